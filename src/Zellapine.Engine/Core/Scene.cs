@@ -1,0 +1,527 @@
+namespace Zellapine.Engine;
+
+/// <summary>
+/// The objects of one opened scene. Tree changes (create, destroy, activate) are requests, applied
+/// together at the frame's apply point; a scene load throws the whole scene away.
+/// </summary>
+public sealed class Scene
+{
+    private const int MaxApplyPasses = 16;
+
+    private readonly List<SceneObject> roots = [];
+    private readonly List<SceneObject> live = [];
+    private readonly List<SceneObject> pendingCreate = [];
+    private readonly List<SceneObject> pendingActive = [];
+    private readonly List<(SceneObject Target, double DueAt)> pendingDestroy = [];
+    private readonly List<SceneObject> destroyNow = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly Dictionary<string, List<SceneObject>> byTag = [];
+    private readonly Dictionary<Type, List<Component>> byType = [];
+    private bool hierarchyDirty;
+
+    internal Scene(World world, int buildIndex)
+    {
+        World = world;
+        BuildIndex = buildIndex;
+        Routines = new RoutineScheduler(world);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public World World { get; }
+
+    public int BuildIndex { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public bool IsUnloaded { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Objects added at an apply point and not destroyed, in creation order.</summary>
+    public IReadOnlyList<SceneObject> LiveObjects => live;
+
+    /// <summary>Creates an object; it joins the scene at the next apply point.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name, parent);
+        if (parent is null)
+        {
+            roots.Add(created);
+        }
+
+        pendingCreate.Add(created);
+        return created;
+    }
+
+    /// <summary>The first active object with the tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (byTag.TryGetValue(tag, out var tagged))
+        {
+            foreach (var candidate in tagged)
+            {
+                if (candidate.ActiveInHierarchy)
+                {
+                    return candidate;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every active object with the tag. The list is fresh for each call.</summary>
+    public IReadOnlyList<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        if (byTag.TryGetValue(tag, out var tagged))
+        {
+            found.AddRange(tagged.Where(o => o.ActiveInHierarchy));
+        }
+
+        return found;
+    }
+
+    /// <summary>The first active object with the name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var candidate in live)
+        {
+            if (candidate.ActiveInHierarchy && candidate.Name == name)
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Live components of a type (and its subtypes), active or not, in the order they were added.</summary>
+    public IReadOnlyList<Component> ComponentsOf<T>()
+        where T : Component =>
+        byType.TryGetValue(typeof(T), out var list) ? list : [];
+
+    public IEnumerable<T> ActiveComponentsOf<T>()
+        where T : Component
+    {
+        foreach (var component in ComponentsOf<T>())
+        {
+            if (component.SceneObject.ActiveInHierarchy)
+            {
+                yield return (T)component;
+            }
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        for (var type = component.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+        {
+            if (!byType.TryGetValue(type, out var list))
+            {
+                byType[type] = list = [];
+            }
+
+            list.Add(component);
+        }
+
+        if (component is Behaviour behaviour)
+        {
+            behaviours.Add(behaviour);
+        }
+
+        var owner = component.SceneObject;
+        if (owner.IsLive)
+        {
+            // A component added to a live object joins at the next apply point, like a new object.
+            hierarchyDirty = true;
+            newComponents.Add(component);
+        }
+    }
+
+    private readonly List<Component> newComponents = [];
+
+    private void Unregister(Component component)
+    {
+        for (var type = component.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+        {
+            if (byType.TryGetValue(type, out var list))
+            {
+                list.Remove(component);
+            }
+        }
+
+        if (component is Behaviour behaviour)
+        {
+            behaviours.Remove(behaviour);
+        }
+    }
+
+    internal void Retag(SceneObject target, string oldTag)
+    {
+        if (!target.IsLive)
+        {
+            return;
+        }
+
+        if (byTag.TryGetValue(oldTag, out var old))
+        {
+            old.Remove(target);
+        }
+
+        AddTag(target);
+    }
+
+    private void AddTag(SceneObject target)
+    {
+        if (!byTag.TryGetValue(target.Tag, out var list))
+        {
+            byTag[target.Tag] = list = [];
+        }
+
+        list.Add(target);
+    }
+
+    internal void RequestActive(SceneObject target, bool value)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (target.PendingActive is null)
+        {
+            pendingActive.Add(target);
+        }
+
+        target.PendingActive = value;
+    }
+
+    internal void RequestDestroy(SceneObject target, float delaySeconds) =>
+        pendingDestroy.Add((target, World.Clock.GameTime + Math.Max(0f, delaySeconds)));
+
+    internal void MarkHierarchyChanged() => hierarchyDirty = true;
+
+    internal void BehaviourEnabledChanged(Behaviour behaviour)
+    {
+        if (behaviour.SceneObject.ActiveInHierarchy && behaviour.WasCreated)
+        {
+            NoticeEnabled(behaviour, behaviour.Enabled);
+        }
+    }
+
+    /// <summary>The frame's one apply point: creates, activations and destroys requested since the last one.</summary>
+    internal void ApplyPending()
+    {
+        for (var pass = 0; pass < MaxApplyPasses && HasPending(); pass++)
+        {
+            ApplyOnce();
+        }
+    }
+
+    private bool HasPending() =>
+        hierarchyDirty || pendingCreate.Count > 0 || pendingActive.Count > 0 || HasDueDestroy();
+
+    private bool HasDueDestroy()
+    {
+        var now = World.Clock.GameTime;
+        foreach (var (_, dueAt) in pendingDestroy)
+        {
+            if (dueAt <= now + Clock.Epsilon)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ApplyOnce()
+    {
+        hierarchyDirty = false;
+        var created = pendingCreate.ToArray();
+        pendingCreate.Clear();
+        foreach (var obj in created)
+        {
+            if (obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            obj.PendingCreate = false;
+            obj.IsLive = true;
+            live.Add(obj);
+            AddTag(obj);
+        }
+
+        foreach (var obj in pendingActive)
+        {
+            if (obj.PendingActive is { } value)
+            {
+                obj.ActiveSelf = value;
+                obj.PendingActive = null;
+            }
+        }
+
+        pendingActive.Clear();
+        CollectDueDestroys();
+        foreach (var doomed in destroyNow)
+        {
+            DestroyTree(doomed);
+        }
+
+        destroyNow.Clear();
+        newComponents.Clear();
+        RefreshActivity();
+    }
+
+    private void CollectDueDestroys()
+    {
+        var now = World.Clock.GameTime;
+        for (var i = pendingDestroy.Count - 1; i >= 0; i--)
+        {
+            if (pendingDestroy[i].DueAt <= now + Clock.Epsilon)
+            {
+                destroyNow.Add(pendingDestroy[i].Target);
+                pendingDestroy.RemoveAt(i);
+            }
+        }
+    }
+
+    private void DestroyTree(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        for (var i = target.ChildCount - 1; i >= 0; i--)
+        {
+            DestroyTree(target.GetChild(i));
+        }
+
+        var wasActive = target.ActiveInHierarchy;
+        target.IsDestroyed = true;
+        target.ActiveInHierarchy = false;
+        foreach (var component in target.Components)
+        {
+            if (component is Behaviour behaviour)
+            {
+                if (wasActive)
+                {
+                    NoticeEnabled(behaviour, false);
+                }
+
+                Routines.StopOwnedBy(behaviour);
+                Routines.CancelAllInvokes(behaviour);
+            }
+
+            if (target.IsLive)
+            {
+                component.OnGone();
+            }
+
+            Unregister(component);
+        }
+
+        if (target.IsLive && byTag.TryGetValue(target.Tag, out var tagged))
+        {
+            tagged.Remove(target);
+        }
+
+        target.IsLive = false;
+        live.Remove(target);
+        pendingCreate.Remove(target);
+        if (target.Parent is null)
+        {
+            roots.Remove(target);
+        }
+        else
+        {
+            target.DetachFromParent();
+        }
+    }
+
+    private readonly List<SceneObject> activityScratch = [];
+
+    private void RefreshActivity()
+    {
+        // Walk the live tree once and note every object whose activity changed, in tree order.
+        activityScratch.Clear();
+        foreach (var root in roots)
+        {
+            Walk(root, parentActive: true);
+        }
+
+        foreach (var changed in activityScratch)
+        {
+            var nowActive = changed.ActiveInHierarchy;
+            foreach (var component in changed.Components)
+            {
+                component.OnActivityChanged(nowActive);
+            }
+
+            foreach (var component in changed.Components)
+            {
+                if (component is not Behaviour behaviour)
+                {
+                    continue;
+                }
+
+                if (nowActive)
+                {
+                    if (!behaviour.WasCreated)
+                    {
+                        behaviour.WasCreated = true;
+                        behaviour.Created();
+                    }
+
+                    if (behaviour.Enabled)
+                    {
+                        NoticeEnabled(behaviour, true);
+                    }
+                }
+                else
+                {
+                    NoticeEnabled(behaviour, false);
+                    Routines.StopOwnedBy(behaviour);
+                }
+            }
+        }
+    }
+
+    private void Walk(SceneObject obj, bool parentActive)
+    {
+        if (!obj.IsLive)
+        {
+            return;
+        }
+
+        var active = parentActive && obj.ActiveSelf;
+        if (active != obj.ActiveInHierarchy)
+        {
+            if (active)
+            {
+                foreach (var component in obj.Components)
+                {
+                    component.OnLive();
+                }
+            }
+
+            obj.ActiveInHierarchy = active;
+            activityScratch.Add(obj);
+        }
+
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            Walk(obj.GetChild(i), active);
+        }
+    }
+
+    private static void NoticeEnabled(Behaviour behaviour, bool enabled)
+    {
+        if (behaviour.NoticedEnabled == enabled)
+        {
+            return;
+        }
+
+        behaviour.NoticedEnabled = enabled;
+        if (enabled)
+        {
+            behaviour.OnEnabled();
+        }
+        else
+        {
+            behaviour.OnDisabled();
+        }
+    }
+
+    internal void RunPhysicsTicks()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count && i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.PhysicsTick();
+            }
+        }
+    }
+
+    internal void RunStartsAndTicks()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count && i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.HasStarted && behaviour.WasCreated && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.HasStarted = true;
+                behaviour.Start();
+            }
+        }
+
+        count = behaviours.Count;
+        for (var i = 0; i < count && i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.Tick();
+            }
+        }
+    }
+
+    internal void RunLateTicks()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count && i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.LateTick();
+            }
+        }
+    }
+
+    /// <summary>Throws the scene away: every object, behaviour, routine and delayed call goes.</summary>
+    internal void Unload()
+    {
+        IsUnloaded = true;
+        Routines.Clear();
+        foreach (var root in roots.ToArray())
+        {
+            DestroyTree(root);
+        }
+
+        pendingCreate.Clear();
+        pendingActive.Clear();
+        pendingDestroy.Clear();
+        Physics.Clear();
+    }
+
+    internal void DeliverTrigger(Behaviour behaviour, SceneObject other)
+    {
+        if (behaviour.IsActiveAndEnabled && !other.IsDestroyed)
+        {
+            behaviour.TriggerEnter(other);
+        }
+    }
+
+    /// <summary>Behaviours of an object that take contacts now.</summary>
+    internal IEnumerable<Behaviour> ContactTakers(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component is Behaviour behaviour && behaviour.IsActiveAndEnabled)
+            {
+                yield return behaviour;
+            }
+        }
+    }
+
+}

@@ -1,0 +1,149 @@
+namespace Zellapine.Engine;
+
+/// <summary>
+/// An object of a scene: a name, a tag, an active flag, a parent, ordered children and components.
+/// Creating, destroying and (de)activating are requests; the scene applies them at one point of the
+/// frame, so every stage of a frame sees the same tree.
+/// </summary>
+public sealed class SceneObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+    private string tag = Untagged;
+
+    internal SceneObject(Scene scene, string name, SceneObject? parent)
+    {
+        Scene = scene;
+        Name = name;
+        Parent = parent;
+        Transform = new Transform(this);
+        parent?.children.Add(this);
+    }
+
+    public Scene Scene { get; }
+
+    public string Name { get; set; }
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+            {
+                return;
+            }
+
+            var old = tag;
+            tag = value;
+            Scene.Retag(this, old);
+        }
+    }
+
+    /// <summary>The object's own flag, as last applied.</summary>
+    public bool ActiveSelf { get; internal set; } = true;
+
+    /// <summary>Live in the scene and active together with every parent, as last applied.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>Added to the scene at an apply point and not destroyed since.</summary>
+    public bool IsLive { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool PendingCreate { get; set; } = true;
+
+    internal bool? PendingActive { get; set; }
+
+    /// <summary>The active flag the object will have after the next apply point.</summary>
+    public bool WillBeActiveSelf => PendingActive ?? ActiveSelf;
+
+    public int ChildCount => children.Count;
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public SceneObject GetChild(int index) => children[index];
+
+    public void SetActive(bool value) => Scene.RequestActive(this, value);
+
+    /// <summary>Destroys the object and its children, at the next apply point after the delay in game seconds.</summary>
+    public void Destroy(float delaySeconds = 0f) => Scene.RequestDestroy(this, delaySeconds);
+
+    public T Add<T>()
+        where T : Component, new() => Add(new T());
+
+    public T Add<T>(T component)
+        where T : Component
+    {
+        component.Attach(this);
+        components.Add(component);
+        Scene.Register(component);
+        return component;
+    }
+
+    public T? Get<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public T Require<T>()
+        where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"Object \"{Name}\" has no {typeof(T).Name}.");
+
+    public T? GetInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if ((includeInactive || ActiveInHierarchy) && Get<T>() is { } own)
+        {
+            return own;
+        }
+
+        foreach (var child in children)
+        {
+            if (child.GetInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves the object under another parent (or to the root), keeping its world position.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
+    {
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorldPosition)
+        {
+            Transform.Position = position;
+            Transform.Rotation = rotation;
+        }
+
+        Scene.MarkHierarchyChanged();
+    }
+
+    internal void DetachFromParent() => Parent?.children.Remove(this);
+
+    public override string ToString() => $"{Name} ({Tag})";
+}

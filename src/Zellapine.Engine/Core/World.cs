@@ -1,0 +1,116 @@
+namespace Zellapine.Engine;
+
+/// <summary>
+/// One running game: the clock, input, log, random source, back ends and the open scene, stepped one
+/// frame at a time by a host. A frame runs in this order:
+/// 1 input; 2 clock; the apply point of tree changes; 3 physics ticks, physics steps and trigger
+/// contacts for the accumulated game time; 4 start hooks due, then frame ticks; 5 timed routines and
+/// delayed calls that are due; 6 the late stage (cameras); 7 drawing, by the host; 8 routines waiting
+/// for the end of the frame; 9 a scene load requested during the frame.
+/// </summary>
+public sealed class World
+{
+    private readonly IGame game;
+    private int? pendingLoad;
+
+    public World(IGame game, WorldOptions options)
+    {
+        this.game = game;
+        Options = options;
+        Random = new EngineRandom(options.Seed);
+        Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        game.ResetClassWideValues();
+        game.DefineScenes(SceneList);
+    }
+
+    public WorldOptions Options { get; }
+
+    public string DataDirectory => Options.DataDirectory;
+
+    public Clock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public EngineLog Log { get; } = new();
+
+    public EngineRandom Random { get; }
+
+    public ServiceRegistry Services { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public SceneList SceneList { get; } = new();
+
+    public ShaderGlobals ShaderGlobals { get; } = new();
+
+    /// <summary>The open scene; null only before <see cref="Open"/>.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    public Scene Scene => ActiveScene ?? throw new InvalidOperationException("No scene is open yet.");
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised on the main loop after a scene has been built, before its first frame.</summary>
+    public event Action<Scene>? SceneOpened;
+
+    /// <summary>Opens the game's first scene at once. Call before the first frame.</summary>
+    public void Open() => OpenScene(game.FirstScene);
+
+    /// <summary>Asks for a scene; it replaces the open one at the end of this frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!SceneList.Contains(buildIndex))
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
+        }
+
+        pendingLoad = buildIndex;
+    }
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Stages 1 to 6 of a frame.</summary>
+    public void Update(float realDeltaSeconds, InputFrame input)
+    {
+        var scene = Scene;
+        Input.Begin(input);
+        Clock.Advance(realDeltaSeconds);
+        scene.ApplyPending();
+
+        while (Clock.PhysicsDebt + Clock.Epsilon >= Clock.FixedStep)
+        {
+            Clock.PhysicsDebt -= Clock.FixedStep;
+            scene.RunPhysicsTicks();
+            scene.Physics.Step(Clock.FixedStep);
+            scene.Physics.DeliverContacts();
+        }
+
+        scene.RunStartsAndTicks();
+        scene.Routines.RunDue();
+        scene.RunLateTicks();
+    }
+
+    /// <summary>Stages 8 and 9: after the host has drawn the frame.</summary>
+    public void EndFrame()
+    {
+        Scene.Routines.RunEndOfFrame();
+        if (pendingLoad is { } next)
+        {
+            pendingLoad = null;
+            OpenScene(next);
+        }
+    }
+
+    private void OpenScene(int buildIndex)
+    {
+        ActiveScene?.Unload();
+        var scene = new Scene(this, buildIndex);
+        ActiveScene = scene;
+        Clock.SceneOpenedAt = Clock.GameTime;
+        Clock.PhysicsDebt = 0;
+        SceneList.BuilderFor(buildIndex)(scene);
+        Log.Write($"scene {buildIndex} opened");
+        SceneOpened?.Invoke(scene);
+    }
+}

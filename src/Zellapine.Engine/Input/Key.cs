@@ -1,0 +1,17 @@
+namespace Zellapine.Engine;
+
+/// <summary>Keys the game can read. The back key is separate (<see cref="InputFrame.Back"/>).</summary>
+public enum Key
+{
+    A,
+    D,
+    W,
+    S,
+    Left,
+    Right,
+    Up,
+    Down,
+    Space,
+    Enter,
+    F11,
+}

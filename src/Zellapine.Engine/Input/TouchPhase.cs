@@ -1,0 +1,9 @@
+namespace Zellapine.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,8 @@
+namespace Zellapine.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Centre,
+    Right,
+}

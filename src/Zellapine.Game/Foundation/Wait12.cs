@@ -1,0 +1,9 @@
+using Zellapine.Engine;
+
+namespace Zellapine.Game.Foundation;
+
+/// <summary>Shared delay of 12 s of game time, made once, the first time the class is used.</summary>
+public static class Wait12
+{
+    public static readonly WaitForSeconds ThreeSecond = new(12f);
+}

@@ -1,0 +1,41 @@
+using Zellapine.Engine;
+
+namespace Zellapine.Game.Foundation;
+
+/// <summary>The boot screen: shows one tip, then opens the level played last (or level 1).</summary>
+public class awakescript : Behaviour
+{
+    public List<SceneObject> tips = [];
+    public float waittime = 4f;
+
+    protected override void Start()
+    {
+        Prefs.SetInt(ProgressKeys.playerservices, 0);
+        if (Prefs.HasKey(ProgressKeys.savedscene))
+        {
+            StartRoutine(OpenSavedScene());
+        }
+        else
+        {
+            StartRoutine(OpenFirstLevel());
+        }
+
+        var tip = Random.Range(0, 5);
+        if (tip < tips.Count)
+        {
+            tips[tip].SetActive(true);
+        }
+    }
+
+    private IEnumerator<WaitFor> OpenSavedScene()
+    {
+        yield return new WaitForSeconds(waittime);
+        LoadScene(Prefs.GetInt(ProgressKeys.savedscene));
+    }
+
+    private IEnumerator<WaitFor> OpenFirstLevel()
+    {
+        yield return new WaitForSeconds(waittime);
+        LoadScene(ScenePlan.FirstLevel);
+    }
+}

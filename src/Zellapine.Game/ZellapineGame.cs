@@ -1,0 +1,27 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Scenes;
+
+namespace Zellapine.Game;
+
+/// <summary>The game as the engine sees it: its scene list and its class-wide values.</summary>
+public sealed class ZellapineGame : IGame
+{
+    private readonly LevelLibrary levels;
+
+    public ZellapineGame(LevelLibrary? levels = null) => this.levels = levels ?? LevelLibrary.Shipped();
+
+    public LevelLibrary Levels => levels;
+
+    public void ResetClassWideValues() => ClassWideValues.Reset();
+
+    public void DefineScenes(SceneList scenes)
+    {
+        scenes.Add(ScenePlan.Boot, BootScene.Build);
+        for (var buildIndex = ScenePlan.FirstLevel; buildIndex <= ScenePlan.RewardScene; buildIndex++)
+        {
+            var index = buildIndex;
+            scenes.Add(index, scene => LevelScene.Build(scene, levels.Load(index)));
+        }
+    }
+}

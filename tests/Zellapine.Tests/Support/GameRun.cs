@@ -1,0 +1,39 @@
+using Zellapine.Engine;
+using Zellapine.Game;
+
+namespace Zellapine.Tests.Support;
+
+/// <summary>A fresh game on a headless host with its own temporary data folder.</summary>
+public sealed class GameRun : IDisposable
+{
+    public GameRun(IPreferenceStore? store = null, int seed = 1)
+    {
+        DataDirectory = Directory.CreateTempSubdirectory("zellapine-test-").FullName;
+        World = new World(new ZellapineGame(), new WorldOptions { DataDirectory = DataDirectory, Seed = seed });
+        Store = store ?? new MemoryPreferenceStore();
+        World.Services.Set(Store);
+        Host = new HeadlessHost(World);
+    }
+
+    public string DataDirectory { get; }
+
+    public World World { get; }
+
+    public IPreferenceStore Store { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Scene Scene => World.Scene;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open on a slow machine is not worth failing a test over.
+        }
+    }
+}
