@@ -3,7 +3,7 @@ namespace Zellapine.Engine;
 /// <summary>
 /// One running game: the clock, input, log, random source, back ends and the open scene, stepped one
 /// frame at a time by a host. A frame runs in this order:
-/// 1 input; 2 clock; the apply point of tree changes; 3 physics ticks, physics steps and trigger
+/// 1 input; 2 clock; work posted from other threads; the apply point of tree changes; 3 physics ticks, physics steps and trigger
 /// contacts for the accumulated game time; 4 start hooks due, then frame ticks; 5 timed routines and
 /// delayed calls that are due; 6 the late stage (cameras); 7 drawing, by the host; 8 routines waiting
 /// for the end of the frame; 9 a scene load requested during the frame.
@@ -18,6 +18,7 @@ public sealed class World
         this.game = game;
         Options = options;
         Random = new EngineRandom(options.Seed);
+        Notices = new ScreenNotices(Clock);
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         game.ResetClassWideValues();
         game.DefineScenes(SceneList);
@@ -42,6 +43,12 @@ public sealed class World
     public SceneList SceneList { get; } = new();
 
     public ShaderGlobals ShaderGlobals { get; } = new();
+
+    /// <summary>Messages for the player drawn over every scene.</summary>
+    public ScreenNotices Notices { get; }
+
+    /// <summary>The door for work from other threads; it runs at the start of the next frame.</summary>
+    public MainLoopQueue MainLoop { get; } = new();
 
     /// <summary>The open scene; null only before <see cref="Open"/>.</summary>
     public Scene? ActiveScene { get; private set; }
@@ -76,6 +83,8 @@ public sealed class World
         var scene = Scene;
         Input.Begin(input);
         Clock.Advance(realDeltaSeconds);
+        MainLoop.Drain();
+        scene = Scene;
         scene.ApplyPending();
 
         while (Clock.PhysicsDebt + Clock.Epsilon >= Clock.FixedStep)
