@@ -3,7 +3,7 @@ namespace Zellapine.Engine;
 /// <summary>
 /// One running game: the clock, input, log, random source, back ends and the open scene, stepped one
 /// frame at a time by a host. A frame runs in this order:
-/// 1 input; 2 clock; work posted from other threads; the apply point of tree changes; 3 physics ticks, physics steps and trigger
+/// 1 input; 2 clock; work posted from other threads; back-end systems; the apply point of tree changes; 3 physics ticks, physics steps and trigger
 /// contacts for the accumulated game time; 4 start hooks due, then frame ticks; 5 timed routines and
 /// delayed calls that are due; 6 the late stage (cameras); 7 drawing, by the host; 8 routines waiting
 /// for the end of the frame; 9 a scene load requested during the frame.
@@ -11,6 +11,7 @@ namespace Zellapine.Engine;
 public sealed class World
 {
     private readonly IGame game;
+    private readonly List<IWorldSystem> systems = [];
     private int? pendingLoad;
 
     public World(IGame game, WorldOptions options)
@@ -74,6 +75,11 @@ public sealed class World
         pendingLoad = buildIndex;
     }
 
+    /// <summary>Back-end work run every frame, in the order added.</summary>
+    public IReadOnlyList<IWorldSystem> Systems => systems;
+
+    public void AddSystem(IWorldSystem system) => systems.Add(system);
+
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -84,6 +90,11 @@ public sealed class World
         Input.Begin(input);
         Clock.Advance(realDeltaSeconds);
         MainLoop.Drain();
+        foreach (var system in systems)
+        {
+            system.Update(this);
+        }
+
         scene = Scene;
         scene.ApplyPending();
 
