@@ -25,6 +25,7 @@ public sealed class Scene
         BuildIndex = buildIndex;
         Routines = new RoutineScheduler(world);
         Physics = new PhysicsWorld(this);
+        Ui = new UiEvents(this);
     }
 
     public World World { get; }
@@ -34,6 +35,9 @@ public sealed class Scene
     public RoutineScheduler Routines { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The interface raycast and button clicks.</summary>
+    public UiEvents Ui { get; }
 
     public bool IsUnloaded { get; private set; }
 
@@ -472,6 +476,14 @@ public sealed class Scene
             {
                 behaviour.Tick();
             }
+        }
+    }
+
+    internal void AdvanceAnimators(float gameDelta, float realDelta)
+    {
+        foreach (var animator in ActiveComponentsOf<Animator>())
+        {
+            animator.Advance(gameDelta, realDelta);
         }
     }
 

@@ -3,10 +3,11 @@ namespace Zellapine.Engine;
 /// <summary>
 /// One running game: the clock, input, log, random source, back ends and the open scene, stepped one
 /// frame at a time by a host. A frame runs in this order:
-/// 1 input; 2 clock; work posted from other threads; back-end systems; the apply point of tree changes; 3 physics ticks, physics steps and trigger
-/// contacts for the accumulated game time; 4 start hooks due, then frame ticks; 5 timed routines and
-/// delayed calls that are due; 6 the late stage (cameras); 7 drawing, by the host; 8 routines waiting
-/// for the end of the frame; 9 a scene load requested during the frame.
+/// 1 input; 2 clock; work posted from other threads; back-end systems; the apply point of tree changes;
+/// 3 physics ticks, physics steps and trigger contacts for the accumulated game time; button clicks;
+/// 4 start hooks due, then frame ticks; 5 timed routines and delayed calls that are due, then animators;
+/// 6 the late stage (cameras); 7 drawing, by the host; 8 routines waiting for the end of the frame;
+/// 9 a scene load requested during the frame.
 /// </summary>
 public sealed class World
 {
@@ -106,8 +107,10 @@ public sealed class World
             scene.Physics.DeliverContacts();
         }
 
+        scene.Ui.Dispatch(Input);
         scene.RunStartsAndTicks();
         scene.Routines.RunDue();
+        scene.AdvanceAnimators(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         scene.RunLateTicks();
     }
 

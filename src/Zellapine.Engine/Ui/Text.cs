@@ -13,4 +13,7 @@ public sealed class Text : Widget
     public TextAlign Align { get; set; } = TextAlign.Centre;
 
     public bool Bold { get; set; }
+
+    /// <summary>Plain texts let the pointer through unless marked (or part of a button).</summary>
+    public override bool RaycastTarget { get; set; }
 }

@@ -11,6 +11,9 @@ public abstract class Widget : Component
     /// <summary>Stretch over the whole window, beyond the reference area (backgrounds, dimmers).</summary>
     public bool FillScreen { get; set; }
 
+    /// <summary>Whether the interface raycast sees this widget (images yes, plain texts no).</summary>
+    public virtual bool RaycastTarget { get; set; } = true;
+
     /// <summary>The rectangle on the reference, after the parents' offsets.</summary>
     public UiRect ScreenRect
     {

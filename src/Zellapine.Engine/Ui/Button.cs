@@ -1,0 +1,60 @@
+using System.Reflection;
+
+namespace Zellapine.Engine;
+
+/// <summary>
+/// Makes its object's widget pressable. A click is a press and a release inside the button; the bound
+/// operations then run, in the order they were bound. A button that is not interactable looks dimmed and
+/// takes no clicks, but still stops the pointer (it is part of the interface).
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<(string Name, Action Call)> bindings = [];
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The pointer went down on this button and has not been released.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The pointer is over this button (topmost).</summary>
+    public bool IsHovered { get; internal set; }
+
+    public IEnumerable<string> BoundOperations => bindings.Select(b => b.Name);
+
+    /// <summary>Binds a public operation without arguments of a behaviour, by name, as a scene does.</summary>
+    public Button Bind(Behaviour target, string operation)
+    {
+        var method = target.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{target.GetType().Name} has no public operation \"{operation}\" without arguments.", nameof(operation));
+        bindings.Add((operation, () => method.Invoke(target, null)));
+        return this;
+    }
+
+    /// <summary>Binds any action (engine widgets, tests).</summary>
+    public Button Bind(string name, Action call)
+    {
+        bindings.Add((name, call));
+        return this;
+    }
+
+    public void ClearBindings() => bindings.Clear();
+
+    /// <summary>Runs the bound operations as a click would.</summary>
+    public void Click()
+    {
+        foreach (var (_, call) in bindings.ToArray())
+        {
+            try
+            {
+                call();
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
+        }
+    }
+
+    /// <summary>Shown on screen and able to take a click.</summary>
+    public bool IsClickable => Interactable && SceneObject.ActiveInHierarchy && SceneObject.Get<Widget>() is { IsShown: true };
+}
