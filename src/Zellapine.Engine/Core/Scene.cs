@@ -487,6 +487,33 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The late stage's camera work: every main camera follows its live virtual camera.</summary>
+    internal void UpdateCameras(float deltaTime)
+    {
+        foreach (var brain in ActiveComponentsOf<CameraBrain>())
+        {
+            brain.Update(this, deltaTime);
+        }
+    }
+
+    /// <summary>The main camera: the active camera with the highest priority.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var camera in ActiveComponentsOf<Camera>())
+            {
+                if (best is null || camera.Priority > best.Priority)
+                {
+                    best = camera;
+                }
+            }
+
+            return best;
+        }
+    }
+
     internal void RunLateTicks()
     {
         var count = behaviours.Count;

@@ -112,6 +112,7 @@ public sealed class World
         scene.Routines.RunDue();
         scene.AdvanceAnimators(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         scene.RunLateTicks();
+        scene.UpdateCameras(Clock.DeltaTime);
     }
 
     /// <summary>Stages 8 and 9: after the host has drawn the frame.</summary>

@@ -13,4 +13,19 @@ public sealed class Camera : Component
 
     /// <summary>Higher wins when several cameras are active.</summary>
     public int Priority { get; set; }
+
+    /// <summary>
+    /// The ray from the camera through a screen point (pixels, top-left origin), matching how hosts draw:
+    /// a vertical field of view, the window's aspect, looking along the object's +z with +y up.
+    /// </summary>
+    public Ray ScreenPointToRay(System.Numerics.Vector2 point)
+    {
+        var screen = World.Screen;
+        var aspect = screen.Width / (float)screen.Height;
+        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var x = ((2f * point.X / screen.Width) - 1f) * tan * aspect;
+        var y = (1f - (2f * point.Y / screen.Height)) * tan;
+        var direction = System.Numerics.Vector3.Normalize(Transform.Forward + (Transform.Right * -x) + (Transform.Up * y));
+        return new Ray(Transform.Position, direction);
+    }
 }
