@@ -485,6 +485,18 @@ public sealed class Scene
         {
             animator.Advance(gameDelta, realDelta);
         }
+
+        // Particles already flung keep flying after their emitter is hidden.
+        foreach (var component in ComponentsOf<ParticleBurst>())
+        {
+            var burst = (ParticleBurst)component;
+            burst.Advance(gameDelta, burst.SceneObject.ActiveInHierarchy);
+        }
+
+        foreach (var trail in ActiveComponentsOf<TrailRenderer>())
+        {
+            trail.Advance(gameDelta);
+        }
     }
 
     /// <summary>The late stage's camera work: every main camera follows its live virtual camera.</summary>

@@ -46,6 +46,9 @@ public sealed class World
 
     public ShaderGlobals ShaderGlobals { get; } = new();
 
+    /// <summary>Sounds asked for this frame, played by the host.</summary>
+    public SoundBoard Sound { get; } = new();
+
     /// <summary>Messages for the player drawn over every scene.</summary>
     public ScreenNotices Notices { get; }
 
@@ -119,6 +122,7 @@ public sealed class World
     public void EndFrame()
     {
         Scene.Routines.RunEndOfFrame();
+        Sound.EndFrame();
         if (pendingLoad is { } next)
         {
             pendingLoad = null;
