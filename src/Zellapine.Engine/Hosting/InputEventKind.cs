@@ -1,0 +1,10 @@
+namespace Zellapine.Engine;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    Key,
+    Back,
+}
