@@ -12,6 +12,8 @@ public sealed class GameRun : IDisposable
         World = new World(new ZellapineGame(), new WorldOptions { DataDirectory = DataDirectory, Seed = seed });
         Store = store ?? new MemoryPreferenceStore();
         World.Services.Set(Store);
+        RemoteSettings.Install(World, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
+        DeviceStandIns.InstallHeadless(World);
         Host = new HeadlessHost(World);
     }
 
