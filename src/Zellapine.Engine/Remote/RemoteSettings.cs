@@ -79,6 +79,7 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
         }
 
         lastPoll = world.Clock.RealTime;
+        DropEnded();
         if (FileStamp.Of(OverridePath) != stamp && ReadOverrides())
         {
             log.Write($"remote settings updated from {OverridePath}");

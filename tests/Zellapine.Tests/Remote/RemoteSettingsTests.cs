@@ -119,6 +119,13 @@ public class RemoteSettingsTests
 
         run.Host.Step(2);
         Assert.False(subscription.IsActive);
+        if (ending == "scene unloaded")
+        {
+            Assert.Equal(0, remote.SubscriptionCount);
+        }
+
+        run.Host.Step(PollFrames);
+        Assert.Equal(0, remote.SubscriptionCount);
         File.WriteAllText(OverridePath(run), "ballspeed1 = 30");
         run.Host.Step(2 * PollFrames);
 
