@@ -1,8 +1,24 @@
 namespace Zellapine.Engine;
 
-/// <summary>Gives a world the device back ends of a host with no window and no system to hand links to.</summary>
+/// <summary>Gives a world its device back ends, for a desktop window or for the headless host.</summary>
 public static class DeviceStandIns
 {
+    /// <summary>
+    /// The desktop set: a view rumble the host's camera drawing reads, reachable network, the system's
+    /// link opener, quit through the world, the world's data folder, and the host's screen capture.
+    /// </summary>
+    public static ScreenRumble InstallDesktop(World world, IScreenCapture capture)
+    {
+        var rumble = new ScreenRumble(world.Clock);
+        world.Services.Set<IVibration>(rumble);
+        world.Services.Set<INetworkReachability>(new NetworkReachabilitySetting());
+        world.Services.Set<IApplicationQuit>(new WorldQuit(world));
+        world.Services.Set<IDataFolder>(new DataFolder(world.DataDirectory));
+        world.Services.Set<IScreenCapture>(capture);
+        world.Services.Set<IUrlOpener>(new SystemUrlOpener(world.Log));
+        return rumble;
+    }
+
     /// <summary>
     /// Recording vibration, reachable network, quit through the world, the world's data folder, a plain
     /// grey screen capture, and a link opener that only logs the link it would have opened.
