@@ -55,23 +55,29 @@ public class ProgressKeysTests
     [InlineData(14, 1250)]
     public void Trail_prices(int trail, int price) => Assert.Equal(price, ProgressKeys.TrailPrice(trail));
 
-    public static TheoryData<Func<string>> OutOfRange => new()
+    private static readonly Dictionary<string, Func<int, object>> Families = new()
     {
-        () => ProgressKeys.Level(0),
-        () => ProgressKeys.Level(101),
-        () => ProgressKeys.SkinUnlock(-1),
-        () => ProgressKeys.SkinUnlock(25),
-        () => ProgressKeys.Congrats(0),
-        () => ProgressKeys.Congrats(23),
-        () => ProgressKeys.CongratsAtStart(23),
-        () => ProgressKeys.SpecialBall(5),
-        () => ProgressKeys.TrailUnlock(1),
-        () => ProgressKeys.TrailUnlock(15),
-        () => ProgressKeys.TrailPrice(1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["Level"] = n => ProgressKeys.Level(n),
+        ["SkinUnlock"] = n => ProgressKeys.SkinUnlock(n),
+        ["Congrats"] = n => ProgressKeys.Congrats(n),
+        ["CongratsAtStart"] = n => ProgressKeys.CongratsAtStart(n),
+        ["SpecialBall"] = n => ProgressKeys.SpecialBall(n),
+        ["TrailUnlock"] = n => ProgressKeys.TrailUnlock(n),
+        ["TrailPrice"] = n => ProgressKeys.TrailPrice(n),
     };
 
     [Theory]
-    [MemberData(nameof(OutOfRange))]
-    public void Numbers_outside_a_family_are_refused(Func<string> key) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => key());
+    [InlineData("Level", 0)]
+    [InlineData("Level", 101)]
+    [InlineData("SkinUnlock", -1)]
+    [InlineData("SkinUnlock", 25)]
+    [InlineData("Congrats", 0)]
+    [InlineData("Congrats", 23)]
+    [InlineData("CongratsAtStart", 23)]
+    [InlineData("SpecialBall", 5)]
+    [InlineData("TrailUnlock", 1)]
+    [InlineData("TrailUnlock", 15)]
+    [InlineData("TrailPrice", 1)]
+    public void Numbers_outside_a_family_are_refused(string family, int n) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => Families[family](n));
 }
