@@ -1,1 +1,38 @@
-System.Console.WriteLine("bench");
+using Zellapine.Bench;
+
+// Benchmarks of the game's hot paths. Usage: Zellapine.Bench [--quick] [benchmark names...]
+// Add a benchmark by writing one IBenchmark class and listing it here.
+IBenchmark[] all = [new LevelFrameBenchmark(), new StoreWriteBenchmark()];
+
+var quick = false;
+var chosen = new List<IBenchmark>();
+foreach (var arg in args)
+{
+    if (arg == "--quick")
+    {
+        quick = true;
+    }
+    else if (all.FirstOrDefault(b => b.Name == arg) is { } benchmark)
+    {
+        chosen.Add(benchmark);
+    }
+    else
+    {
+        Console.Error.WriteLine($"Unknown option or benchmark: {arg}");
+        Console.Error.WriteLine($"Usage: Zellapine.Bench [--quick] [{string.Join(" | ", all.Select(b => b.Name))}]...");
+        return 2;
+    }
+}
+
+var report = new BenchReport(Console.Out);
+#if DEBUG
+report.Note("Debug build: run with -c Release for numbers worth comparing.");
+#endif
+report.Note($"Zellapine benchmarks{(quick ? " (quick)" : string.Empty)}, .NET {Environment.Version}, {Environment.OSVersion}");
+var settings = new BenchSettings(quick);
+foreach (var benchmark in chosen.Count > 0 ? chosen : [.. all])
+{
+    benchmark.Run(settings, report);
+}
+
+return 0;

@@ -17,6 +17,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter? writeValue;
     private readonly Action<string> report;
     private bool writeFailureReported;
+    private bool disposed;
 
     private SqlitePreferenceStore(string path, SqliteConnection? connection, Dictionary<string, int> values, Action<string> report)
     {
@@ -81,6 +82,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
         values[key] = value;
         if (write is null)
         {
@@ -106,6 +108,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void Dispose()
     {
+        disposed = true;
         write?.Dispose();
         connection?.Dispose();
     }

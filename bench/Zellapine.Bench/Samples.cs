@@ -1,0 +1,27 @@
+using System.Diagnostics;
+
+namespace Zellapine.Bench;
+
+/// <summary>Timings of repeated runs of one operation, in microseconds.</summary>
+internal sealed class Samples(int capacity)
+{
+    private readonly List<double> micros = new(capacity);
+
+    public int Count => micros.Count;
+
+    /// <summary>Times one call. The list has room for every sample, so timing allocates nothing.</summary>
+    public void Time(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        action();
+        micros.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+    }
+
+    /// <summary>The sample below which the given fraction of all samples lie (nearest rank).</summary>
+    public double Percentile(double fraction)
+    {
+        var sorted = micros.Order().ToArray();
+        var rank = (int)Math.Ceiling(fraction * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+}
