@@ -37,7 +37,11 @@ public abstract class Behaviour : Component
             }
 
             enabled = value;
-            Scene.BehaviourEnabledChanged(this);
+            if (IsAttached)
+            {
+                // Before it is added (an object initialiser) there is nothing to notice yet.
+                Scene.BehaviourEnabledChanged(this);
+            }
         }
     }
 

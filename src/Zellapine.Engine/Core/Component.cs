@@ -13,6 +13,8 @@ public abstract class Component
 
     public World World => SceneObject.Scene.World;
 
+    internal bool IsAttached => owner is not null;
+
     internal void Attach(SceneObject target) => owner = target;
 
     /// <summary>Called by the scene once the owner is live (created and active), before any behaviour starts.</summary>
