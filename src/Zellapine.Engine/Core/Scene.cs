@@ -277,8 +277,35 @@ public sealed class Scene
         }
 
         destroyNow.Clear();
+        var added = newComponents.ToArray();
         newComponents.Clear();
         RefreshActivity();
+        foreach (var component in added)
+        {
+            JoinLiveObject(component);
+        }
+    }
+
+    private void JoinLiveObject(Component component)
+    {
+        // A component added to an object that was already live and active: the walk above only sees
+        // objects whose activity changed, so this one goes live here, like a fresh object's would.
+        var owner = component.SceneObject;
+        if (!owner.ActiveInHierarchy || activityScratch.Contains(owner))
+        {
+            return;
+        }
+
+        component.OnLive();
+        if (component is Behaviour behaviour && !behaviour.WasCreated)
+        {
+            behaviour.WasCreated = true;
+            behaviour.Created();
+            if (behaviour.Enabled)
+            {
+                NoticeEnabled(behaviour, true);
+            }
+        }
     }
 
     private void CollectDueDestroys()
