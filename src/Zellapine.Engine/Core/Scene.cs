@@ -206,7 +206,21 @@ public sealed class Scene
     internal void RequestDestroy(SceneObject target, float delaySeconds) =>
         pendingDestroy.Add((target, World.Clock.GameTime + Math.Max(0f, delaySeconds)));
 
-    internal void MarkHierarchyChanged() => hierarchyDirty = true;
+    /// <summary>An object moved in the tree: keep the roots in step; activity follows at the apply point.</summary>
+    internal void Reparented(SceneObject target, SceneObject? oldParent)
+    {
+        if (oldParent is null)
+        {
+            roots.Remove(target);
+        }
+
+        if (target.Parent is null)
+        {
+            roots.Add(target);
+        }
+
+        hierarchyDirty = true;
+    }
 
     internal void BehaviourEnabledChanged(Behaviour behaviour)
     {

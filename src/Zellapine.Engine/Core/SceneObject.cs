@@ -131,7 +131,8 @@ public sealed class SceneObject
     {
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        Parent?.children.Remove(this);
+        var oldParent = Parent;
+        oldParent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         if (keepWorldPosition)
@@ -140,7 +141,7 @@ public sealed class SceneObject
             Transform.Rotation = rotation;
         }
 
-        Scene.MarkHierarchyChanged();
+        Scene.Reparented(this, oldParent);
     }
 
     internal void DetachFromParent() => Parent?.children.Remove(this);
