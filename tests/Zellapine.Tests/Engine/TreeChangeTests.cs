@@ -1,0 +1,148 @@
+using Xunit;
+using Zellapine.Engine;
+
+namespace Zellapine.Tests.Engine;
+
+public class TreeChangeTests
+{
+    private static readonly string[] Watched = ["Spawned", "Doomed", "Hidden", "Shown"];
+
+    [Fact]
+    public void Creates_destroys_and_activations_in_a_tick_are_unseen_for_the_rest_of_the_frame_and_seen_from_the_next_apply_point()
+    {
+        var journal = new List<string>();
+        var run = new EngineRun(scene =>
+        {
+            var a = Probe.On(scene, "A", journal);
+            Probe.On(scene, "Doomed", journal);
+            Probe.On(scene, "Hidden", journal);
+            Probe.On(scene, "Shown", journal).SceneObject.SetActive(false);
+            var z = Probe.On(scene, "Z", journal);
+            a.WhenTicked = p =>
+            {
+                if (p.World.Clock.FrameCount == 2)
+                {
+                    Probe.On(p.Scene, "Spawned", journal);
+                    p.Named("Doomed")!.Destroy();
+                    p.Named("Hidden")!.SetActive(false);
+                    p.Scene.LiveObjects.Single(o => o.Name == "Shown").SetActive(true);
+                }
+            };
+            z.WhenLate = p => p.Note("sees " + string.Join(' ', Watched.Where(name => p.Named(name) is not null)));
+        });
+        run.Step();
+        journal.Clear();
+
+        run.Step();
+        Assert.Equal(
+            ["A tick", "Doomed tick", "Hidden tick", "Z tick", "A late", "Doomed late", "Hidden late", "Z late", "Z sees Doomed Hidden"],
+            journal.Where(e => !e.EndsWith(" physics", StringComparison.Ordinal)));
+        journal.Clear();
+
+        run.Step();
+        Assert.Contains("Z sees Spawned Shown", journal);
+        Assert.Contains("Spawned tick", journal);
+        Assert.Contains("Shown tick", journal);
+        Assert.DoesNotContain("Doomed tick", journal);
+        Assert.DoesNotContain("Hidden tick", journal);
+    }
+
+    [Theory]
+    [InlineData("built with the scene")]
+    [InlineData("created during a tick")]
+    public void A_created_hook_finds_an_object_created_later_in_the_same_batch(string when)
+    {
+        var journal = new List<string>();
+        void CreateBatch(Scene scene)
+        {
+            var a = Probe.On(scene, "A", journal);
+            a.WhenCreated = p => p.Note(p.Named("B") is null ? "misses B" : "finds B");
+            Probe.On(scene, "B", journal);
+        }
+
+        var run = new EngineRun(scene =>
+        {
+            if (when == "built with the scene")
+            {
+                CreateBatch(scene);
+            }
+        });
+        run.Step();
+        if (when == "created during a tick")
+        {
+            var spawner = run.Scene.Create("Spawner").Add<Probe>();
+            spawner.WhenTicked = p =>
+            {
+                p.WhenTicked = null;
+                CreateBatch(p.Scene);
+            };
+            run.Step(3);
+        }
+
+        Assert.Contains("A finds B", journal);
+        Assert.True(journal.IndexOf("B created") < journal.IndexOf("A start"));
+    }
+
+    [Theory]
+    [InlineData("root moved under a hidden parent", false)]
+    [InlineData("child moved to the root, then hidden", false)]
+    [InlineData("child moved to the root, old parent hidden", true)]
+    public void A_moved_object_is_active_by_its_new_place_in_the_tree(string how, bool ticks)
+    {
+        var journal = new List<string>();
+        SceneObject parent = null!;
+        Probe x = null!;
+        var run = new EngineRun(scene =>
+        {
+            parent = scene.Create("Parent");
+            x = Probe.On(scene, "X", journal, how.StartsWith("root", StringComparison.Ordinal) ? null : parent);
+        });
+        run.Step();
+
+        switch (how)
+        {
+            case "root moved under a hidden parent":
+                parent.SetActive(false);
+                run.Step();
+                x.SceneObject.SetParent(parent);
+                break;
+            case "child moved to the root, then hidden":
+                x.SceneObject.SetParent(null);
+                run.Step();
+                x.SceneObject.SetActive(false);
+                break;
+            case "child moved to the root, old parent hidden":
+                x.SceneObject.SetParent(null);
+                parent.SetActive(false);
+                break;
+        }
+
+        run.Step();
+        journal.Clear();
+        run.Step(2);
+        Assert.Equal(ticks, journal.Contains("X tick"));
+        Assert.Equal(ticks, x.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_delayed_destroy_waits_its_game_seconds_and_holds_while_paused()
+    {
+        var journal = new List<string>();
+        Probe a = null!;
+        var run = new EngineRun(scene => a = Probe.On(scene, "A", journal));
+        run.Step();
+        a.SceneObject.Destroy(2f);
+
+        run.Host.RunSeconds(1f);
+        run.World.Clock.TimeScale = 0f;
+        run.Host.RunSeconds(5f);
+        Assert.False(a.SceneObject.IsDestroyed);
+
+        run.World.Clock.TimeScale = 1f;
+        run.Host.RunSeconds(0.9f);
+        Assert.False(a.SceneObject.IsDestroyed);
+        run.Host.RunSeconds(0.2f);
+        Assert.True(a.SceneObject.IsDestroyed);
+        Assert.Equal("A disabled", journal[^1]);
+    }
+}
