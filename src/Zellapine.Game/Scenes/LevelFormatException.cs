@@ -1,8 +1,8 @@
 namespace Zellapine.Game.Scenes;
 
-/// <summary>A level file that cannot be read; the message names the file and the line.</summary>
+/// <summary>A level file that cannot be used; the message names the file and the line (0 when the file itself is missing).</summary>
 public sealed class LevelFormatException(string file, int line, string problem)
-    : Exception($"{file} line {line}: {problem}")
+    : Exception(line > 0 ? $"{file} line {line}: {problem}" : $"{file}: {problem}")
 {
     public string File { get; } = file;
 

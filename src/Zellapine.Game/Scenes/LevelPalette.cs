@@ -1,0 +1,42 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>The placeholder look of a level: one shared material per kind of object, made fresh for each scene.</summary>
+internal sealed class LevelPalette
+{
+    public static readonly Color Floor = new(0.93f, 0.93f, 0.95f);
+    public static readonly Color Border = new(0.55f, 0.6f, 0.72f);
+    public static readonly Color Hole = new(0.1f, 0.1f, 0.14f);
+    public static readonly Color Obstacle = new(0.93f, 0.26f, 0.3f);
+    public static readonly Color Diamond = new(0.35f, 0.85f, 0.95f);
+    public static readonly Color Pickup = new(0.45f, 0.85f, 0.45f);
+    public static readonly Color Offer = new(0.7f, 0.45f, 0.95f);
+    public static readonly Color Coin = Color.Yellow;
+    public static readonly Color Smoke = new(0.62f, 0.72f, 0.88f);
+    public static readonly Color Box = new(0.72f, 0.5f, 0.3f);
+    public static readonly Color Ball = new(1f, 0.45f, 0.3f);
+    public static readonly Color Finish = Color.White;
+    public static readonly Color Volume = new(1f, 1f, 1f, 0.2f);
+
+    private readonly Dictionary<string, Material> materials = [];
+
+    public static Color OfColour(string? colour) => colour switch
+    {
+        Tags.blue => new Color(0.25f, 0.55f, 0.95f),
+        Tags.pink => new Color(0.98f, 0.45f, 0.7f),
+        Tags.yellow => new Color(1f, 0.84f, 0.2f),
+        _ => Ball,
+    };
+
+    public Material Get(string name, Color colour)
+    {
+        if (!materials.TryGetValue(name, out var material))
+        {
+            materials[name] = material = new Material(name, colour);
+        }
+
+        return material;
+    }
+}

@@ -1,0 +1,110 @@
+using Xunit;
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Scenes;
+using Zellapine.Tests.Support;
+
+namespace Zellapine.Tests.Scenes;
+
+public class ShippedLevelTests
+{
+    public static TheoryData<int> BuildIndices() => [.. Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.RewardScene)];
+
+    [Theory]
+    [MemberData(nameof(BuildIndices))]
+    public void Every_shipped_level_opens_with_the_ball_at_its_start_and_a_finish(int buildIndex)
+    {
+        using var run = new GameRun();
+        run.World.LoadScene(buildIndex);
+        run.Host.Step(2);
+
+        Assert.Contains($"scene {buildIndex} opened", run.Host.Log);
+        var ball = run.Scene.FindWithTag(Tags.Player);
+        Assert.NotNull(ball);
+        Assert.Equal("Player", ball.Name);
+        Assert.Equal(Track.BallHeight, ball.Transform.Position.Y, 4);
+        Assert.Equal(Primitive.Sphere, ball.Require<MeshRenderer>().Mesh);
+        var finish = run.Scene.Find("Finish");
+        Assert.NotNull(finish);
+        Assert.True(finish.Require<MeshRenderer>().Enabled);
+        Assert.NotNull(run.Scene.Find("Main Camera")?.Get<Camera>());
+    }
+
+    [Theory]
+    [MemberData(nameof(BuildIndices))]
+    public void Every_shipped_level_has_floor_to_the_finish_and_a_way_past_every_hazard(int buildIndex)
+    {
+        var level = LevelLibrary.Shipped().Load(buildIndex);
+
+        Assert.Equal(level.Finish.Position.Z, FloorReach(level), 3);
+        Assert.Empty(Blockages(level));
+    }
+
+    [Fact]
+    public void Levels_grow_gently_from_150_to_400_units()
+    {
+        var lengths = Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.LastLevel)
+            .Select(i => LevelLibrary.Shipped().Load(i).Finish.Position.Z).ToArray();
+
+        Assert.Equal(150f, lengths[0]);
+        Assert.Equal(400f, lengths[^1]);
+        Assert.All(lengths.Zip(lengths.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0f, 10f));
+    }
+
+    [Fact]
+    public void The_reward_scene_is_a_bonus_run_full_of_diamonds_without_hazards()
+    {
+        var bonus = LevelLibrary.Shipped().Load(ScenePlan.RewardScene);
+
+        Assert.True(bonus.Elements.Count(e => e.Kind == ElementKind.Diamond) >= 100);
+        Assert.DoesNotContain(bonus.Elements, e => e.Tag is Tags.dan or Tags.pipe);
+    }
+
+    /// <summary>How far along z the floors reach without a break, starting from z = 0.</summary>
+    private static float FloorReach(LevelFile level)
+    {
+        var reach = 0f;
+        foreach (var floor in level.Elements.Where(e => e.Kind is ElementKind.Floor or ElementKind.ColourFloor).OrderBy(e => e.FromZ))
+        {
+            if (floor.FromZ > reach + 0.001f)
+            {
+                break;
+            }
+
+            reach = Math.Max(reach, floor.ToZ);
+        }
+
+        return Math.Min(reach, level.Finish.Position.Z);
+    }
+
+    /// <summary>The places where obstacles and holes leave the ball no lane of 1.4 units (its width and a margin).</summary>
+    private static List<string> Blockages(LevelFile level)
+    {
+        const float margin = 0.4f;
+        var hazards = level.Elements.Where(e => e.Tag is Tags.dan or Tags.pipe).ToList();
+        var problems = new List<string>();
+        for (var z = 0f; z <= level.Finish.Position.Z; z += 0.25f)
+        {
+            // Shrink the track and grow each hazard by the ball's radius: the ball's centre needs a free stretch.
+            var blocked = hazards
+                .Where(e => Math.Abs(z - e.Position.Z) < (e.Size.Z / 2f) + Track.BallRadius)
+                .Select(e => (From: e.Position.X - (e.Size.X / 2f) - Track.BallRadius, To: e.Position.X + (e.Size.X / 2f) + Track.BallRadius))
+                .OrderBy(b => b.From);
+            var widest = 0f;
+            var free = -Track.HalfWidth + Track.BallRadius;
+            foreach (var (from, to) in blocked)
+            {
+                widest = Math.Max(widest, from - free);
+                free = Math.Max(free, to);
+            }
+
+            widest = Math.Max(widest, Track.HalfWidth - Track.BallRadius - free);
+            if (widest < margin - 0.001f)
+            {
+                problems.Add($"{level.File}: no way through at z = {z}");
+            }
+        }
+
+        return problems;
+    }
+}
