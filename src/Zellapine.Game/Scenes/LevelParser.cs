@@ -38,8 +38,9 @@ public sealed class LevelParser
             }
         }
 
-        parser.CheckHeaders(Math.Max(1, lines.Length - (lines[^1].Length == 0 ? 1 : 0)));
-        return LevelReferences.Check(parser.level, parser.elements);
+        var lastLine = Math.Max(1, lines.Length - (lines[^1].Length == 0 ? 1 : 0));
+        parser.CheckHeaders(lastLine);
+        return LevelReferences.Check(parser.level, parser.elements, lastLine);
     }
 
     private void Take(LevelLine line, int? expectedBuildIndex)

@@ -5,7 +5,7 @@ namespace Zellapine.Game.Scenes;
 /// <summary>Checks what lines say about one another: names, templates and the one finish.</summary>
 internal static class LevelReferences
 {
-    public static LevelFile Check(LevelFile level, IReadOnlyList<LevelElement> all)
+    public static LevelFile Check(LevelFile level, IReadOnlyList<LevelElement> all, int lastLine)
     {
         var named = new Dictionary<string, LevelElement>();
         LevelElement? finish = null;
@@ -39,8 +39,7 @@ internal static class LevelReferences
 
         if (finish is null)
         {
-            var last = all.Count > 0 ? all[^1].Line : 1;
-            throw new LevelFormatException(level.File, last, "the track has no finish");
+            throw new LevelFormatException(level.File, lastLine, "the track has no finish");
         }
 
         var templates = all.Where(e => e.Template is not null)

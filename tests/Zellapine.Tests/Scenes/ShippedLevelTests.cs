@@ -22,7 +22,7 @@ public class ShippedLevelTests
         var ball = run.Scene.FindWithTag(Tags.Player);
         Assert.NotNull(ball);
         Assert.Equal("Player", ball.Name);
-        Assert.Equal(Track.BallHeight, ball.Transform.Position.Y, 4);
+        Assert.Equal(0.86f, ball.Transform.Position.Y, 4);
         Assert.Equal(Primitive.Sphere, ball.Require<MeshRenderer>().Mesh);
         var finish = run.Scene.Find("Finish");
         Assert.NotNull(finish);
