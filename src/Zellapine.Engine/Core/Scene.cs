@@ -19,6 +19,8 @@ public sealed class Scene
     private readonly Dictionary<Type, List<Component>> byType = [];
     private bool hierarchyDirty;
 
+    private static readonly Component[] NoComponents = [];
+
     internal Scene(World world, int buildIndex)
     {
         World = world;
@@ -105,19 +107,11 @@ public sealed class Scene
     /// <summary>Live components of a type (and its subtypes), active or not, in the order they were added.</summary>
     public IReadOnlyList<Component> ComponentsOf<T>()
         where T : Component =>
-        byType.TryGetValue(typeof(T), out var list) ? list : [];
+        byType.TryGetValue(typeof(T), out var list) ? list : NoComponents;
 
-    public IEnumerable<T> ActiveComponentsOf<T>()
-        where T : Component
-    {
-        foreach (var component in ComponentsOf<T>())
-        {
-            if (component.SceneObject.ActiveInHierarchy)
-            {
-                yield return (T)component;
-            }
-        }
-    }
+    /// <summary>Live components of a type whose objects are active; allocation-free to walk.</summary>
+    public ActiveComponents<T> ActiveComponentsOf<T>()
+        where T : Component => new(ComponentsOf<T>());
 
     internal void Register(Component component)
     {

@@ -34,7 +34,8 @@ public sealed class UiEvents
     {
         found.Clear();
         var point = UiScale.ToReference(screenPoint, scene.World.Screen);
-        foreach (var widget in DrawOrder(scene))
+        FillDrawOrder(scene, ordered, canvases);
+        foreach (var widget in ordered)
         {
             if ((widget.RaycastTarget || widget.SceneObject.Get<Button>() is not null || IsInsideButton(widget))
                 && (widget.FillScreen || widget.ScreenRect.Contains(point.X, point.Y)))
@@ -46,6 +47,9 @@ public sealed class UiEvents
         // Drawn last is on top.
         found.Reverse();
     }
+
+    private readonly List<Widget> ordered = [];
+    private readonly List<Canvas> canvases = [];
 
     private static bool IsInsideButton(Widget widget)
     {
@@ -66,45 +70,60 @@ public sealed class UiEvents
     }
 
     /// <summary>Shown widgets in the order a host draws them: canvases by sort order, then tree order.</summary>
-    public static IEnumerable<Widget> DrawOrder(Scene scene)
+    public static IReadOnlyList<Widget> DrawOrder(Scene scene)
     {
-        var canvases = scene.ActiveComponentsOf<Canvas>().Where(c => c.Enabled).OrderBy(c => c.SortOrder).ToList();
-        foreach (var canvas in canvases)
+        var widgets = new List<Widget>();
+        FillDrawOrder(scene, widgets, []);
+        return widgets;
+    }
+
+    /// <summary>Fills the list with shown widgets in draw order, reusing the caller's lists.</summary>
+    public static void FillDrawOrder(Scene scene, List<Widget> widgets, List<Canvas> canvasScratch)
+    {
+        widgets.Clear();
+        canvasScratch.Clear();
+        foreach (var canvas in scene.ActiveComponentsOf<Canvas>())
         {
-            foreach (var widget in InTreeOrder(canvas.SceneObject))
+            if (!canvas.Enabled)
             {
-                yield return widget;
+                continue;
             }
+
+            // Stable insertion by sort order: equal orders keep scene order.
+            var at = canvasScratch.Count;
+            while (at > 0 && canvasScratch[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+
+            canvasScratch.Insert(at, canvas);
+        }
+
+        foreach (var canvas in canvasScratch)
+        {
+            AddInTreeOrder(canvas.SceneObject, widgets, isRoot: true);
         }
     }
 
-    private static IEnumerable<Widget> InTreeOrder(SceneObject root)
+    private static void AddInTreeOrder(SceneObject obj, List<Widget> widgets, bool isRoot)
     {
-        if (!root.ActiveInHierarchy)
+        if (!obj.ActiveInHierarchy || (!isRoot && obj.Get<Canvas>() is not null))
         {
-            yield break;
+            return; // a nested canvas is drawn with its own sort order
         }
 
-        foreach (var component in root.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Widget widget)
+            if (components[i] is Widget widget)
             {
-                yield return widget;
+                widgets.Add(widget);
             }
         }
 
-        for (var i = 0; i < root.ChildCount; i++)
+        for (var i = 0; i < obj.ChildCount; i++)
         {
-            var child = root.GetChild(i);
-            if (child.Get<Canvas>() is not null)
-            {
-                continue; // a nested canvas is drawn with its own sort order
-            }
-
-            foreach (var widget in InTreeOrder(child))
-            {
-                yield return widget;
-            }
+            AddInTreeOrder(obj.GetChild(i), widgets, isRoot: false);
         }
     }
 
