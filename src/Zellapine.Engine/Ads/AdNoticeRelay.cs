@@ -1,0 +1,42 @@
+namespace Zellapine.Engine;
+
+/// <summary>
+/// Raises the stand-in's notices on a worker thread, as a real ads back end would, and waits for it,
+/// so timing stays tied to the frame. The notices themselves cross to the main loop through
+/// <see cref="MainLoopQueue.Post"/>, which is the only door into the world from another thread.
+/// </summary>
+internal sealed class AdNoticeRelay
+{
+    private readonly List<Action> batch = [];
+
+    /// <summary>The worker thread that raised the last batch, for tests.</summary>
+    public int LastWorkerThreadId { get; private set; }
+
+    /// <summary>Queues a notice to be raised on the worker at the next <see cref="Flush"/>. Main loop only.</summary>
+    public void Queue(Action raiseOnWorker) => batch.Add(raiseOnWorker);
+
+    public void Flush()
+    {
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        var notices = batch.ToArray();
+        batch.Clear();
+        var worker = new Thread(() =>
+        {
+            LastWorkerThreadId = Environment.CurrentManagedThreadId;
+            foreach (var raise in notices)
+            {
+                raise();
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "stand-in ads",
+        };
+        worker.Start();
+        worker.Join();
+    }
+}

@@ -1,0 +1,256 @@
+namespace Zellapine.Engine;
+
+/// <summary>
+/// The desktop's ads back ends: video slots and placements that play a short full-screen stand-in
+/// advertisement, watched to the end or closed early. Fill rate, load delay and failures come from
+/// <see cref="AdsSettings"/>. Timing runs on the real-time clock; notices are raised on a worker
+/// thread at the start of a frame and handed to the main loop before any game code runs in it.
+/// </summary>
+public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
+{
+    private readonly World world;
+    private readonly AdNoticeRelay relay = new();
+    private readonly EngineRandom fillSource;
+    private readonly List<(double DueAt, Action Work)> timers = [];
+    private readonly Dictionary<string, PlacementState> placements = new(StringComparer.Ordinal);
+    private AdCard? card;
+    private AdBanner? banner;
+    private double startedAt;
+
+    public StandInAds(World world, AdsSettings settings)
+    {
+        this.world = world;
+        Settings = settings;
+
+        // Their own stream, so whether an ad fills never shifts the game's random numbers.
+        fillSource = new EngineRandom(world.Options.Seed ^ 0x5A0D);
+    }
+
+    /// <summary>Read at each request, so a test or a debug key may change them mid-run.</summary>
+    public AdsSettings Settings { get; set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public string GameId { get; private set; } = "";
+
+    public bool TestMode { get; private set; }
+
+    /// <summary>A video card is on screen.</summary>
+    public bool IsShowing => card is not null;
+
+    public bool IsBannerShowing => banner is not null;
+
+    public string? BannerPlacement => banner?.PlacementId;
+
+    internal int LastWorkerThreadId => relay.LastWorkerThreadId;
+
+    private double Now => world.Clock.RealTime;
+
+    /// <summary>Makes the stand-ins the world's ads back ends.</summary>
+    public static StandInAds Install(World world, AdsSettings settings)
+    {
+        var ads = new StandInAds(world, settings);
+        world.Services.Set<IVideoSlots>(ads);
+        world.Services.Set<IAdPlacements>(ads);
+        world.AddSystem(ads);
+        return ads;
+    }
+
+    public IRewardedVideoSlot CreateRewardedSlot(string adUnitId) => new StandInRewardedSlot(this, adUnitId);
+
+    public IInterstitialSlot CreateInterstitialSlot(string adUnitId) => new StandInInterstitialSlot(this, adUnitId);
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        IsInitialized = true;
+        GameId = gameId;
+        TestMode = testMode;
+        startedAt = Now;
+    }
+
+    public bool IsReady(string placementId)
+    {
+        if (!IsInitialized)
+        {
+            return false;
+        }
+
+        var state = StateOf(placementId);
+        if (!state.Filled && !state.InUse && Now + Clock.Epsilon >= state.NextAttemptAt)
+        {
+            // One try per due time; an unfilled placement tries again a load delay (at least a second) later.
+            state.Filled = LoadFailure(Settings.Placements) is null;
+            state.NextAttemptAt = Now + Math.Max(Settings.Placements.LoadDelaySeconds, 1);
+        }
+
+        return state.Filled && !state.InUse;
+    }
+
+    public void Show(string placementId) => ShowPlacement(placementId, null);
+
+    public void Show(string placementId, Action<ShowResult> resultCallback)
+    {
+        ArgumentNullException.ThrowIfNull(resultCallback);
+        ShowPlacement(placementId, resultCallback);
+    }
+
+    public void ShowBanner(string placementId)
+    {
+        if (banner is not null || !IsReady(placementId))
+        {
+            return;
+        }
+
+        StateOf(placementId).InUse = true;
+        banner = new AdBanner(placementId);
+        banner.Follow(world);
+    }
+
+    public void HideBanner()
+    {
+        if (banner is null)
+        {
+            return;
+        }
+
+        banner.Remove();
+        Refill(StateOf(banner.PlacementId));
+        banner = null;
+    }
+
+    public void FrameStarted(World world)
+    {
+        RunDueTimers();
+        if (card?.Update(world) is { } watched)
+        {
+            var ended = card;
+            card = null;
+            ended.Remove();
+            ended.Ended(watched);
+        }
+
+        banner?.Follow(world);
+        relay.Flush();
+    }
+
+    /// <summary>Runs work on the main loop at the start of the first frame at least this many real seconds from now.</summary>
+    internal void After(double seconds, Action work) => timers.Add((Now + Math.Max(0, seconds), work));
+
+    /// <summary>Queues a notice to be raised on the worker thread at the start of the next frame.</summary>
+    internal void Notify(Action raiseOnWorker) => relay.Queue(raiseOnWorker);
+
+    /// <summary>From the worker (or any) thread: runs the work on the main loop.</summary>
+    internal void Post(Action work) => world.MainLoop.Post(work);
+
+    /// <summary>Why a load fails under the current settings, or null when it fills.</summary>
+    internal string? LoadFailure(AdBackEndSettings backEnd)
+    {
+        if (backEnd.FailLoads)
+        {
+            return "Load failed";
+        }
+
+        var fills = backEnd.FillRate >= 1 || (backEnd.FillRate > 0 && fillSource.Value < backEnd.FillRate);
+        return fills ? null : "No fill";
+    }
+
+    /// <summary>Puts up the card in the open scene; null when another ad is on screen.</summary>
+    internal AdCard? TryShow(string title, string detail, Action<bool> ended)
+    {
+        if (card is not null || world.ActiveScene is not { IsUnloaded: false } scene)
+        {
+            return null;
+        }
+
+        card = new AdCard(scene, title, detail, Now, ended);
+        return card;
+    }
+
+    /// <summary>Takes the card down without a word to anyone (its slot was destroyed).</summary>
+    internal void CancelShow(AdCard shown)
+    {
+        if (card == shown)
+        {
+            card = null;
+            shown.Remove();
+        }
+    }
+
+    private void ShowPlacement(string placementId, Action<ShowResult>? resultCallback)
+    {
+        if (!IsReady(placementId))
+        {
+            Report(resultCallback, ShowResult.Failed);
+            return;
+        }
+
+        var state = StateOf(placementId);
+        if (Settings.Placements.FailShows)
+        {
+            Refill(state);
+            Report(resultCallback, ShowResult.Failed);
+            return;
+        }
+
+        var detail = TestMode ? $"game {GameId} - test mode" : $"game {GameId}";
+        if (TryShow($"Video: {placementId}", detail, watched =>
+            {
+                Refill(state);
+                Report(resultCallback, watched ? ShowResult.Finished : ShowResult.Skipped);
+            }) is null)
+        {
+            Report(resultCallback, ShowResult.Failed);
+            return;
+        }
+
+        state.InUse = true;
+    }
+
+    private void Report(Action<ShowResult>? resultCallback, ShowResult result)
+    {
+        if (resultCallback is not null)
+        {
+            Notify(() => Post(() => resultCallback(result)));
+        }
+    }
+
+    /// <summary>A placement that was used loads its next video, ready a load delay later.</summary>
+    private void Refill(PlacementState state)
+    {
+        state.InUse = false;
+        state.Filled = false;
+        state.NextAttemptAt = Now + Settings.Placements.LoadDelaySeconds;
+    }
+
+    private PlacementState StateOf(string placementId)
+    {
+        if (!placements.TryGetValue(placementId, out var state))
+        {
+            state = new PlacementState(startedAt + Settings.Placements.LoadDelaySeconds);
+            placements[placementId] = state;
+        }
+
+        return state;
+    }
+
+    private void RunDueTimers()
+    {
+        if (timers.Count == 0)
+        {
+            return;
+        }
+
+        var now = Now + Clock.Epsilon;
+        var due = timers.Where(t => t.DueAt <= now).OrderBy(t => t.DueAt).ToList();
+        timers.RemoveAll(t => t.DueAt <= now);
+        foreach (var (_, work) in due)
+        {
+            work();
+        }
+    }
+}
