@@ -1,3 +1,4 @@
+using Xunit;
 using Zellapine.Engine;
 
 namespace Zellapine.Tests.Ads;
@@ -23,6 +24,10 @@ internal sealed class AdsWorld : IDisposable
     public HeadlessHost Host { get; }
 
     public Scene Scene => World.Scene;
+
+    /// <summary>The one component of a type in the open scene, live or about to be.</summary>
+    public T Only<T>()
+        where T : Component => (T)Assert.Single(Scene.ComponentsOf<T>());
 
     /// <summary>The advertisement card in the open scene, if one is up.</summary>
     public SceneObject? Card => Scene.Find("Advertisement");

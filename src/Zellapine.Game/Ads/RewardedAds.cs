@@ -1,0 +1,117 @@
+using Zellapine.Engine;
+
+namespace Zellapine.Game.Ads;
+
+/// <summary>
+/// What every rewarded offer does the same way: load a video slot, show it when loaded, show a
+/// placement with a result, and the two fallback orders that join them. Each offer behaviour keeps
+/// its own slot reference and its own Handle operations and calls these.
+/// </summary>
+/// <remarks>
+/// Placement first (<c>MagicAd</c>, <c>Score</c>): the button runs <see cref="ShowRewardedAd"/>; the
+/// result goes through <see cref="PlacementFirstResult"/>, so Failed falls back to the slot.
+/// Slot first (<c>DeathAds</c>): the button runs <see cref="ShowSlot"/>; the failed-to-load and
+/// failed-to-show handlers run <see cref="ShowRewardedAd"/>; the result goes through
+/// <see cref="SlotFirstResult"/>. Reloading: every closed handler runs the slot load sequence again,
+/// and some earned-reward handlers do too.
+/// </remarks>
+public static class RewardedAds
+{
+    /// <summary>
+    /// The slot load sequence: a new slot for the ad unit, the four handlers subscribed in this order
+    /// (failed to load, failed to show, earned reward, closed), and a load with a plain request. The
+    /// caller stores the slot in its reference; the old slot is simply dropped.
+    /// </summary>
+    public static IRewardedVideoSlot CreateAndLoadRewardedAd(
+        Behaviour owner,
+        string adUnitId,
+        EventHandler<AdErrorEventArgs> failedToLoad,
+        EventHandler<AdErrorEventArgs> failedToShow,
+        EventHandler<RewardEventArgs> earnedReward,
+        EventHandler closed)
+    {
+        var slot = owner.World.Services.Get<IVideoSlots>().CreateRewardedSlot(adUnitId);
+        slot.FailedToLoad += WhileAlive(owner, failedToLoad);
+        slot.FailedToShow += WhileAlive(owner, failedToShow);
+        slot.EarnedReward += WhileAlive(owner, earnedReward);
+        slot.Closed += WhileAlive(owner, closed);
+        slot.Load(AdRequest.Plain);
+        return slot;
+    }
+
+    /// <summary>The slot show: shows the slot when it is loaded; otherwise nothing, and no load is started.</summary>
+    public static void ShowSlot(IRewardedVideoSlot? slot)
+    {
+        if (slot is { IsLoaded: true })
+        {
+            slot.Show();
+        }
+    }
+
+    /// <summary>The placement show sequence: nothing when the placement is not ready, else show it with the result callback.</summary>
+    public static void ShowRewardedAd(Behaviour owner, string placementId, Action<ShowResult> handleShowResult)
+    {
+        var placements = owner.World.Services.Get<IAdPlacements>();
+        if (!placements.IsReady(placementId))
+        {
+            return;
+        }
+
+        placements.Show(placementId, result =>
+        {
+            if (!owner.SceneObject.IsDestroyed)
+            {
+                handleShowResult(result);
+            }
+        });
+    }
+
+    /// <summary>Placement first: Finished grants the reward, Failed shows the slot if it is loaded, Skipped does nothing.</summary>
+    public static void PlacementFirstResult(ShowResult result, IRewardedVideoSlot? slot, Action grant)
+    {
+        switch (result)
+        {
+            case ShowResult.Finished:
+                grant();
+                break;
+            case ShowResult.Failed:
+                ShowSlot(slot);
+                break;
+            case ShowResult.Skipped:
+                break;
+        }
+    }
+
+    /// <summary>Slot first: the fallback placement grants the reward only when Finished.</summary>
+    public static void SlotFirstResult(ShowResult result, Action grant)
+    {
+        if (result == ShowResult.Finished)
+        {
+            grant();
+        }
+    }
+
+    /// <summary>Starts the placement ads service with the behaviour's game id; harmless when it already runs.</summary>
+    public static void InitializeEngineAds(Behaviour owner, string gameId) =>
+        owner.World.Services.Get<IAdPlacements>().Initialize(gameId, Platform.BuildSettings.EngineAdsTestMode);
+
+    // A notice that arrives after its behaviour's scene has been left (a load finishing late) is
+    // dropped: a fallback must not pop up a video in the next scene or pause it with a revive.
+    private static EventHandler<T> WhileAlive<T>(Behaviour owner, EventHandler<T> handler) =>
+        (sender, args) =>
+        {
+            if (!owner.SceneObject.IsDestroyed)
+            {
+                handler(sender, args);
+            }
+        };
+
+    private static EventHandler WhileAlive(Behaviour owner, EventHandler handler) =>
+        (sender, args) =>
+        {
+            if (!owner.SceneObject.IsDestroyed)
+            {
+                handler(sender, args);
+            }
+        };
+}
