@@ -24,19 +24,26 @@ internal sealed class AdNoticeRelay
 
         var notices = batch.ToArray();
         batch.Clear();
-        var worker = new Thread(() =>
-        {
-            LastWorkerThreadId = Environment.CurrentManagedThreadId;
-            foreach (var raise in notices)
+
+        // A pool thread, never this one: the work item is queued, not run inline, and we wait for it.
+        using var done = new ManualResetEventSlim();
+        ThreadPool.UnsafeQueueUserWorkItem(
+            _ =>
             {
-                raise();
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "stand-in ads",
-        };
-        worker.Start();
-        worker.Join();
+                try
+                {
+                    LastWorkerThreadId = Environment.CurrentManagedThreadId;
+                    foreach (var raise in notices)
+                    {
+                        raise();
+                    }
+                }
+                finally
+                {
+                    done.Set();
+                }
+            },
+            null);
+        done.Wait();
     }
 }

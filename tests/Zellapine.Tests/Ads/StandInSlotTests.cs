@@ -84,6 +84,19 @@ public class StandInSlotTests
     }
 
     [Fact]
+    public void Whether_ads_fill_never_shifts_the_game_s_random_numbers()
+    {
+        using var ads = new AdsWorld(AdsSettings.Parse("fill=0.5"));
+        var slot = ads.Ads.CreateRewardedSlot("unit/1");
+        slot.Load(AdRequest.Plain);
+        ads.Ads.Initialize("0000000", testMode: true);
+        ads.Host.Step(60);
+        _ = ads.Ads.IsReady("video");
+
+        Assert.Equal(new EngineRandom(ads.World.Options.Seed).Value, ads.World.Random.Value);
+    }
+
+    [Fact]
     public void Loads_and_the_video_run_in_real_time_while_the_game_is_paused()
     {
         using var ads = new AdsWorld();
@@ -178,6 +191,8 @@ public class StandInSlotTests
         destroyed.Show();
         ads.Host.Step();
         destroyed.Destroy();
+        ads.Host.Step();
+        Assert.Null(ads.Card);
         ads.Host.RunSeconds(6);
 
         Assert.Equal(["loaded"], destroyedNotes.Notices);
