@@ -3,8 +3,9 @@ namespace Zellapine.Engine;
 /// <summary>
 /// The desktop's ads back ends: video slots and placements that play a short full-screen stand-in
 /// advertisement, watched to the end or closed early. Fill rate, load delay and failures come from
-/// <see cref="AdsSettings"/>. Timing runs on the real-time clock; notices are raised on a worker
-/// thread at the start of a frame and handed to the main loop before any game code runs in it.
+/// <see cref="AdsSettings"/>. Timing runs on the real-time clock and is checked once a frame; a notice
+/// that falls due is raised on a worker thread and handed to the main loop, whose handlers run it at
+/// the start of the next frame, before any game code.
 /// </summary>
 public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
 {
@@ -16,6 +17,7 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
     private AdCard? card;
     private AdBanner? banner;
     private double startedAt;
+    private bool updating;
 
     public StandInAds(World world, AdsSettings settings)
     {
@@ -123,26 +125,44 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
         banner = null;
     }
 
-    public void FrameStarted(World world)
+    public void Update(World world)
     {
-        RunDueTimers();
-        if (card?.Update(world) is { } watched)
+        updating = true;
+        try
         {
-            var ended = card;
-            card = null;
-            ended.Remove();
-            ended.Ended(watched);
-        }
+            RunDueTimers();
+            if (card?.Update(world) is { } watched)
+            {
+                var ended = card;
+                card = null;
+                ended.Remove();
+                ended.Ended(watched);
+            }
 
-        banner?.Follow(world);
-        relay.Flush();
+            banner?.Follow(world);
+        }
+        finally
+        {
+            updating = false;
+            relay.Flush();
+        }
     }
 
     /// <summary>Runs work on the main loop at the start of the first frame at least this many real seconds from now.</summary>
     internal void After(double seconds, Action work) => timers.Add((Now + Math.Max(0, seconds), work));
 
-    /// <summary>Queues a notice to be raised on the worker thread at the start of the next frame.</summary>
-    internal void Notify(Action raiseOnWorker) => relay.Queue(raiseOnWorker);
+    /// <summary>
+    /// Raises a notice on the worker thread: at the end of this stage when it fell due in it, at once
+    /// when game code caused it. Either way its handler runs at the start of the next frame.
+    /// </summary>
+    internal void Notify(Action raiseOnWorker)
+    {
+        relay.Queue(raiseOnWorker);
+        if (!updating)
+        {
+            relay.Flush();
+        }
+    }
 
     /// <summary>From the worker (or any) thread: runs the work on the main loop.</summary>
     internal void Post(Action work) => world.MainLoop.Post(work);

@@ -15,6 +15,12 @@ internal sealed class AdsWorld : IDisposable
         Host = new HeadlessHost(World);
     }
 
+    /// <summary>
+    /// A slot load asked for between frames is seen due in frame 60 (one second), handed to the main
+    /// loop there and heard at the start of frame 61.
+    /// </summary>
+    public const int LoadFrames = 61;
+
     public string DataDirectory { get; }
 
     public World World { get; }

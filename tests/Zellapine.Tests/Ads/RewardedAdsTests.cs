@@ -165,13 +165,14 @@ public class RewardedAdsTests
     {
         using var run = new AdsWorld(AdsSettings.Parse("placement.showfail=true"), OfferInFirstScene<PlacementFirstOffer>);
         var offer = run.Only<PlacementFirstOffer>();
-        run.Host.Step(61);
-        Assert.True(offer.Slot!.IsLoaded);
+        Assert.True(run.Host.RunUntil(() => offer.Slot is { IsLoaded: true }, maxFrames: 120));
+        Assert.True(run.Ads.IsReady(Placements.rewardedVideo));
 
         offer.RewardBtn();
         run.Host.Step(2);
         Assert.Contains("Rewarded video", run.Scene.LiveObjects.Select(o => o.Get<Text>()?.Content));
         run.Host.RunSeconds(5);
+        run.Host.Step();
 
         Assert.Equal(1, offer.Rewards);
         Assert.Null(run.Card);

@@ -79,7 +79,7 @@ public class StandInShowTests
     }
 
     [Fact]
-    public void The_video_ends_on_the_frame_its_five_seconds_are_up()
+    public void The_video_ends_on_the_frame_its_five_seconds_are_up_and_is_heard_in_the_next()
     {
         using var ads = new AdsWorld();
         var slot = LoadedSlot(ads);
@@ -87,8 +87,10 @@ public class StandInShowTests
 
         slot.Show();
         ads.Host.Step(299);
-        Assert.Empty(notes.Notices);
         Assert.Equal("1", ads.Countdown);
+        ads.Host.Step();
+        Assert.Null(ads.Card);
+        Assert.Empty(notes.Notices);
         ads.Host.Step();
 
         Assert.Equal(["reward Reward 1", "closed"], notes.Notices);
@@ -176,7 +178,7 @@ public class StandInShowTests
     {
         var slot = ads.Ads.CreateRewardedSlot("unit/1");
         slot.Load(AdRequest.Plain);
-        ads.Host.Step(60);
+        ads.Host.Step(AdsWorld.LoadFrames);
         Assert.True(slot.IsLoaded);
         return slot;
     }

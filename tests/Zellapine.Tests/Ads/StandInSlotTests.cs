@@ -13,14 +13,14 @@ public class StandInSlotTests
     [InlineData("fail=true,fill=1", 60, "failed to load: Load failed")]
     [InlineData("slot.fail=true", 60, "failed to load: Load failed")]
     [InlineData("placement.fail=true", 60, "loaded")]
-    public void A_load_ends_after_the_delay_in_the_way_the_settings_say(string settings, int frame, string outcome)
+    public void A_load_ends_after_the_delay_in_the_way_the_settings_say(string settings, int dueFrame, string outcome)
     {
         using var ads = new AdsWorld(AdsSettings.Parse(settings));
         var slot = ads.Ads.CreateRewardedSlot("unit/1");
         var notes = new SlotRecorder(ads.World, slot);
 
         slot.Load(AdRequest.Plain);
-        ads.Host.Step(frame - 1);
+        ads.Host.Step(dueFrame);
         Assert.Empty(notes.Notices);
         ads.Host.Step();
 
@@ -36,10 +36,10 @@ public class StandInSlotTests
         var notes = new SlotRecorder(ads.World, slot);
 
         slot.Load(AdRequest.Plain);
-        ads.Host.Step(60);
+        ads.Host.Step(AdsWorld.LoadFrames);
 
         var mainLoop = Environment.CurrentManagedThreadId;
-        Assert.Equal([(mainLoop, 60L)], notes.Where);
+        Assert.Equal([(mainLoop, 61L)], notes.Where);
         Assert.NotEqual(0, ads.Ads.LastWorkerThreadId);
         Assert.NotEqual(mainLoop, ads.Ads.LastWorkerThreadId);
     }
@@ -74,7 +74,7 @@ public class StandInSlotTests
             using var ads = new AdsWorld(AdsSettings.Parse("fill=0.5"));
             var slots = Enumerable.Range(0, 40).Select(i => ads.Ads.CreateRewardedSlot($"unit/{i}")).ToList();
             slots.ForEach(s => s.Load(AdRequest.Plain));
-            ads.Host.Step(60);
+            ads.Host.Step(AdsWorld.LoadFrames);
             return string.Concat(slots.Select(s => s.IsLoaded ? 'L' : '-'));
         }
 
@@ -90,7 +90,7 @@ public class StandInSlotTests
         var slot = ads.Ads.CreateRewardedSlot("unit/1");
         slot.Load(AdRequest.Plain);
         ads.Ads.Initialize("0000000", testMode: true);
-        ads.Host.Step(60);
+        ads.Host.Step(AdsWorld.LoadFrames);
         _ = ads.Ads.IsReady("video");
 
         Assert.Equal(new EngineRandom(ads.World.Options.Seed).Value, ads.World.Random.Value);
@@ -105,9 +105,10 @@ public class StandInSlotTests
         var notes = new SlotRecorder(ads.World, slot);
 
         slot.Load(AdRequest.Plain);
-        ads.Host.Step(60);
+        ads.Host.Step(AdsWorld.LoadFrames);
         slot.Show();
         ads.Host.RunSeconds(5);
+        ads.Host.Step();
 
         Assert.Equal(["loaded", "reward Reward 1", "closed"], notes.Notices);
     }
@@ -124,7 +125,7 @@ public class StandInSlotTests
         if (loadFirst)
         {
             slot.Load(AdRequest.Plain);
-            ads.Host.Step(60);
+            ads.Host.Step(AdsWorld.LoadFrames);
             notes.Notices.Clear();
         }
 
@@ -152,7 +153,7 @@ public class StandInSlotTests
         var secondNotes = new SlotRecorder(ads.World, second);
         first.Load(AdRequest.Plain);
         second.Load(AdRequest.Plain);
-        ads.Host.Step(60);
+        ads.Host.Step(AdsWorld.LoadFrames);
 
         first.Show();
         second.Show();
@@ -172,7 +173,7 @@ public class StandInSlotTests
         var slot = ads.Ads.CreateInterstitialSlot("unit/4");
         var notes = new SlotRecorder(ads.World, slot);
         slot.Load(AdRequest.Plain);
-        ads.Host.Step(60);
+        ads.Host.Step(AdsWorld.LoadFrames);
 
         slot.Show();
         ads.Host.Step();
@@ -187,7 +188,7 @@ public class StandInSlotTests
         var destroyed = ads.Ads.CreateInterstitialSlot("unit/4");
         var destroyedNotes = new SlotRecorder(ads.World, destroyed);
         destroyed.Load(AdRequest.Plain);
-        ads.Host.Step(60);
+        ads.Host.Step(AdsWorld.LoadFrames);
         destroyed.Show();
         ads.Host.Step();
         destroyed.Destroy();
