@@ -260,12 +260,18 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
 
     private void RunDueTimers()
     {
-        if (timers.Count == 0)
+        var now = Now + Clock.Epsilon;
+        var anyDue = false;
+        for (var i = 0; i < timers.Count && !anyDue; i++)
+        {
+            anyDue = timers[i].DueAt <= now;
+        }
+
+        if (!anyDue)
         {
             return;
         }
 
-        var now = Now + Clock.Epsilon;
         var due = timers.Where(t => t.DueAt <= now).OrderBy(t => t.DueAt).ToList();
         timers.RemoveAll(t => t.DueAt <= now);
         foreach (var (_, work) in due)
