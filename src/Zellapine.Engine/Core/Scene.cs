@@ -197,8 +197,12 @@ public sealed class Scene
         target.PendingActive = value;
     }
 
-    internal void RequestDestroy(SceneObject target, float delaySeconds) =>
-        pendingDestroy.Add((target, World.Clock.GameTime + Math.Max(0f, delaySeconds)));
+    internal void RequestDestroy(SceneObject target, float delaySeconds)
+    {
+        var dueAt = World.Clock.GameTime + Math.Max(0f, delaySeconds);
+        target.DestroyAt = Math.Min(target.DestroyAt, dueAt);
+        pendingDestroy.Add((target, dueAt));
+    }
 
     /// <summary>An object moved in the tree: keep the roots in step; activity follows at the apply point.</summary>
     internal void Reparented(SceneObject target, SceneObject? oldParent)

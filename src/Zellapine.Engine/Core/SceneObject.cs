@@ -61,6 +61,9 @@ public sealed class SceneObject
 
     internal bool? PendingActive { get; set; }
 
+    /// <summary>Game time at which a requested destroy falls due; infinity while none is asked.</summary>
+    internal double DestroyAt { get; set; } = double.PositiveInfinity;
+
     /// <summary>The active flag the object will have after the next apply point.</summary>
     public bool WillBeActiveSelf => PendingActive ?? ActiveSelf;
 
