@@ -1,22 +1,328 @@
+using System.Numerics;
+using Jitter2;
+using JitterWorld = Jitter2.World;
+
 namespace Zellapine.Engine;
 
-/// <summary>The scene's physics world. Stepped at the fixed step; contacts are delivered after each step.</summary>
+/// <summary>
+/// The scene's physics world, on Jitter2. Each object with colliders or a <see cref="Rigidbody"/> is one
+/// body while it is active. Before each fixed step the bodies follow their transforms; after it dynamic
+/// bodies write their pose back. Trigger overlaps found during the step are queued and delivered after
+/// it, an enter once per overlap that begins. The library runs on the main thread, in its deterministic
+/// solve mode with sleeping off, so that the same run replays the same way.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private readonly Dictionary<SceneObject, PhysicsBody> bodyOf = [];
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly List<Collider> gathered = [];
+    private readonly List<(long Key, Collider A, Collider B)> overlapsNow = [];
+    private readonly List<(long Key, Collider A, Collider B)> began = [];
+    private readonly List<(Behaviour Receiver, SceneObject Other)> heldBack = [];
+    private HashSet<long> touching = [];
+    private HashSet<long> touchingNow = [];
+    private JitterWorld? simulation;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
+    private int lastColliderId;
+    private bool cleared;
+
     internal PhysicsWorld(Scene scene) => Scene = scene;
 
     public Scene Scene { get; }
 
-    internal void Step(float deltaSeconds)
+    /// <summary>Acceleration of bodies that use gravity, in units per second squared.</summary>
+    public Vector3 Gravity
     {
-        _ = deltaSeconds;
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (simulation is not null)
+            {
+                simulation.Gravity = value.ToJitter();
+            }
+        }
     }
 
+    /// <summary>Objects in the physics world now.</summary>
+    public int BodyCount => bodies.Count;
+
+    private JitterWorld Simulation => simulation ??= CreateSimulation();
+
+    /// <summary>
+    /// Colliders of active objects that touch the sphere, as their transforms stand now. Objects created
+    /// this frame count already (they join at the next apply point), so an effect can push what it has
+    /// just made; hidden and destroyed ones do not. The list is fresh for each call.
+    /// </summary>
+    public IReadOnlyList<Collider> OverlapSphere(Vector3 centre, float radius)
+    {
+        var found = new List<Collider>();
+        if (!(radius >= 0f))
+        {
+            return found;
+        }
+
+        var now = Scene.World.Clock.GameTime;
+        foreach (var component in Scene.ComponentsOf<Collider>())
+        {
+            var collider = (Collider)component;
+            if (!IsPresent(collider.SceneObject, now))
+            {
+                continue;
+            }
+
+            var transform = collider.Transform;
+            if (collider.TouchesSphere(centre, radius, transform.Position, transform.Rotation, transform.LossyScale))
+            {
+                found.Add(collider);
+            }
+        }
+
+        return found;
+    }
+
+    internal void Join(SceneObject target) => Refresh(target, active: true);
+
+    internal void Leave(SceneObject target) => Refresh(target, active: false);
+
+    /// <summary>Brings the object's body in line with its physics components and its activity.</summary>
+    internal void Refresh(SceneObject target, bool active)
+    {
+        if (cleared || Scene.IsUnloaded)
+        {
+            return;
+        }
+
+        var rigidbody = Gather(target);
+        bodyOf.TryGetValue(target, out var existing);
+        var wanted = active && target.IsLive && !target.IsDestroyed && (rigidbody is not null || gathered.Count > 0);
+        if (wanted && existing is not null && existing.Matches(rigidbody, gathered))
+        {
+            return;
+        }
+
+        if (existing is not null)
+        {
+            Remove(existing);
+        }
+
+        if (wanted)
+        {
+            Add(target, rigidbody);
+        }
+    }
+
+    internal void Step(float deltaSeconds)
+    {
+        if (simulation is null)
+        {
+            return;
+        }
+
+        foreach (var body in bodies)
+        {
+            body.SyncIn(deltaSeconds);
+        }
+
+        overlapsNow.Clear();
+        touchingNow.Clear();
+        simulation.Step(deltaSeconds, multiThread: false);
+        foreach (var body in bodies)
+        {
+            if (body.IsDynamic)
+            {
+                body.WriteBack();
+            }
+        }
+
+        var first = began.Count;
+        foreach (var overlap in overlapsNow)
+        {
+            if (!touching.Contains(overlap.Key))
+            {
+                began.Add(overlap);
+            }
+        }
+
+        // The library's pair order is an implementation detail; collider numbers make delivery order plain.
+        began.Sort(first, began.Count - first, OverlapOrder.Instance);
+        (touching, touchingNow) = (touchingNow, touching);
+    }
+
+    /// <summary>Tells the behaviours of both objects of each overlap that began, after the step.</summary>
     internal void DeliverContacts()
     {
+        var now = Scene.World.Clock.GameTime;
+        if (heldBack.Count > 0)
+        {
+            DeliverHeldBack(now);
+        }
+
+        if (began.Count == 0)
+        {
+            return;
+        }
+
+        var batch = began.ToArray();
+        began.Clear();
+        foreach (var (_, a, b) in batch)
+        {
+            Tell(a.SceneObject, b.SceneObject, now);
+            Tell(b.SceneObject, a.SceneObject, now);
+        }
+    }
+
+    /// <summary>Called from inside the step by the narrow-phase filter: notes the pair, nothing more.</summary>
+    internal void RecordOverlap(Collider a, Collider b)
+    {
+        var (low, high) = a.Id < b.Id ? (a, b) : (b, a);
+        var key = ((long)low.Id << 32) | (uint)high.Id;
+        if (touchingNow.Add(key))
+        {
+            overlapsNow.Add((key, low, high));
+        }
     }
 
     internal void Clear()
     {
+        cleared = true;
+        foreach (var body in bodies)
+        {
+            body.Detach();
+        }
+
+        bodies.Clear();
+        bodyOf.Clear();
+        began.Clear();
+        heldBack.Clear();
+        touching.Clear();
+        touchingNow.Clear();
+        simulation?.Dispose();
+        simulation = null;
+    }
+
+    /// <summary>
+    /// Active now and not on its way out: hidden or destroyed earlier this frame counts as gone, and an
+    /// object created this frame counts as there.
+    /// </summary>
+    internal static bool IsPresent(SceneObject target, double now)
+    {
+        if (target.IsLive ? !target.ActiveInHierarchy : !target.PendingCreate)
+        {
+            return false;
+        }
+
+        for (var node = target; node is not null; node = node.Parent)
+        {
+            if (node.IsDestroyed || !node.WillBeActiveSelf || node.DestroyAt <= now + Clock.Epsilon)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private JitterWorld CreateSimulation()
+    {
+        var created = new JitterWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = false,
+            Gravity = gravity.ToJitter(),
+        };
+        created.NarrowPhaseFilter = new TriggerFilter(this, created.NarrowPhaseFilter);
+        return created;
+    }
+
+    private Rigidbody? Gather(SceneObject target)
+    {
+        Rigidbody? rigidbody = null;
+        gathered.Clear();
+        foreach (var component in target.Components)
+        {
+            if (component is Collider collider)
+            {
+                gathered.Add(collider);
+            }
+            else if (component is Rigidbody found)
+            {
+                rigidbody ??= found;
+            }
+        }
+
+        return rigidbody;
+    }
+
+    private void Add(SceneObject target, Rigidbody? rigidbody)
+    {
+        foreach (var collider in gathered)
+        {
+            if (collider.Id == 0)
+            {
+                collider.Id = ++lastColliderId;
+            }
+        }
+
+        var body = new PhysicsBody(target, Simulation, rigidbody, [.. gathered]);
+        bodies.Add(body);
+        bodyOf[target] = body;
+    }
+
+    private void Remove(PhysicsBody body)
+    {
+        body.Detach();
+        simulation?.Remove(body.Simulated);
+        bodies.Remove(body);
+        bodyOf.Remove(body.Owner);
+    }
+
+    private void DeliverHeldBack(double now)
+    {
+        var held = heldBack.ToArray();
+        heldBack.Clear();
+        foreach (var (receiver, other) in held)
+        {
+            if (!receiver.IsActiveAndEnabled || !IsPresent(receiver.SceneObject, now) || !IsPresent(other, now))
+            {
+                continue;
+            }
+
+            if (receiver.HasStarted)
+            {
+                receiver.TriggerEnter(other);
+            }
+            else
+            {
+                heldBack.Add((receiver, other));
+            }
+        }
+    }
+
+    private void Tell(SceneObject receiver, SceneObject other, double now)
+    {
+        foreach (var behaviour in receiver.Components.OfType<Behaviour>().ToArray())
+        {
+            // A handler may hide or destroy either object; the rest of this contact is then dropped.
+            if (!IsPresent(receiver, now) || !IsPresent(other, now))
+            {
+                return;
+            }
+
+            if (!behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (behaviour.HasStarted)
+            {
+                behaviour.TriggerEnter(other);
+            }
+            else
+            {
+                // Not started yet (created this frame): it hears of the contact once its start has run.
+                heldBack.Add((behaviour, other));
+            }
+        }
     }
 }

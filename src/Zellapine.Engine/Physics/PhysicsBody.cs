@@ -1,0 +1,214 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Zellapine.Engine;
+
+/// <summary>
+/// One object's presence in the physics library: its colliders as shapes of one body, static without a
+/// <see cref="Rigidbody"/>, otherwise dynamic or kinematic. A kinematic body is a dynamic one of infinite
+/// mass without gravity, so that the library still looks for its overlaps with static triggers.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly List<Collider> colliders;
+    private Vector3 seenPosition;
+    private Quaternion seenRotation;
+    private Vector3 seenScale;
+    private bool shapesDirty;
+
+    public PhysicsBody(SceneObject owner, Jitter2.World world, Rigidbody? rigidbody, List<Collider> colliders)
+    {
+        Owner = owner;
+        Rigidbody = rigidbody;
+        this.colliders = colliders;
+        Simulated = world.CreateRigidBody();
+        Simulated.Tag = this;
+        var transform = owner.Transform;
+        seenScale = transform.LossyScale;
+        foreach (var collider in colliders)
+        {
+            collider.Body = this;
+            AddShape(collider);
+        }
+
+        SetPose(transform.Position, transform.Rotation);
+        ApplyMotion();
+        if (rigidbody is not null)
+        {
+            rigidbody.Body = this;
+            rigidbody.RestoreMotion();
+        }
+    }
+
+    public SceneObject Owner { get; }
+
+    public Rigidbody? Rigidbody { get; }
+
+    public RigidBody Simulated { get; }
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>Moved by the solver (not static, not kinematic).</summary>
+    public bool IsDynamic => Rigidbody is { IsKinematic: false };
+
+    public void MarkShapesDirty() => shapesDirty = true;
+
+    /// <summary>Whether this body still stands for exactly these components.</summary>
+    public bool Matches(Rigidbody? rigidbody, List<Collider> current) =>
+        ReferenceEquals(rigidbody, Rigidbody) && current.SequenceEqual(colliders);
+
+    public Collider? ColliderOf(RigidBodyShape shape)
+    {
+        foreach (var collider in colliders)
+        {
+            if (ReferenceEquals(collider.Shape, shape))
+            {
+                return collider;
+            }
+        }
+
+        return null;
+    }
+
+    public void ApplyMotion()
+    {
+        if (Rigidbody is not { } rigidbody)
+        {
+            Simulated.MotionType = MotionType.Static;
+            return;
+        }
+
+        Simulated.MotionType = MotionType.Dynamic;
+        if (rigidbody.IsKinematic)
+        {
+            Simulated.SetMassInertia(JSymmetricMatrix.Zero, 0f, true);
+            Simulated.AffectedByGravity = false;
+            Simulated.AllowedMotion = MotionAxes.All;
+            Simulated.Velocity = JVector.Zero;
+            Simulated.AngularVelocity = JVector.Zero;
+            return;
+        }
+
+        Simulated.SetMassInertia(rigidbody.Mass);
+        Simulated.AffectedByGravity = rigidbody.UseGravity;
+        Simulated.AllowedMotion = AllowedBy(rigidbody.Constraints);
+    }
+
+    /// <summary>Before a step: follow the transform where game code moved, turned or scaled the object.</summary>
+    public void SyncIn(float deltaSeconds)
+    {
+        var transform = Owner.Transform;
+        var scale = transform.LossyScale;
+        if (shapesDirty || scale != seenScale)
+        {
+            seenScale = scale;
+            RebuildShapes();
+        }
+
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (position != seenPosition || rotation != seenRotation)
+        {
+            SetPose(position, rotation);
+        }
+
+        Rigidbody?.ApplyPendingForce(deltaSeconds);
+    }
+
+    /// <summary>After a step: a dynamic body's pose becomes the object's.</summary>
+    public void WriteBack()
+    {
+        var transform = Owner.Transform;
+        transform.Position = Simulated.Position.ToEngine();
+        transform.Rotation = Simulated.Orientation.ToEngine();
+
+        // Remember what the transform reads back, so rounding through a parent is not taken for a move.
+        seenPosition = transform.Position;
+        seenRotation = transform.Rotation;
+    }
+
+    public void Detach()
+    {
+        Rigidbody?.KeepMotion();
+        if (Rigidbody is not null)
+        {
+            Rigidbody.Body = null;
+        }
+
+        foreach (var collider in colliders)
+        {
+            collider.Body = null;
+            collider.Shape = null;
+        }
+    }
+
+    private void SetPose(Vector3 position, Quaternion rotation)
+    {
+        seenPosition = position;
+        seenRotation = rotation;
+        var length = rotation.Length();
+        var unit = length > 1e-6f && float.IsFinite(length) ? Quaternion.Normalize(rotation) : Quaternion.Identity;
+        Simulated.Position = position.ToJitter();
+        Simulated.Orientation = unit.ToJitter();
+    }
+
+    private void AddShape(Collider collider)
+    {
+        collider.Shape = collider.CreateShape(seenScale);
+        Simulated.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void RebuildShapes()
+    {
+        shapesDirty = false;
+        foreach (var collider in colliders)
+        {
+            if (collider.Shape is { } old)
+            {
+                Simulated.RemoveShape(old, MassInertiaUpdateMode.Preserve);
+            }
+
+            AddShape(collider);
+        }
+
+        ApplyMotion();
+    }
+
+    private static MotionAxes AllowedBy(RigidbodyConstraints frozen)
+    {
+        var allowed = MotionAxes.All;
+        if (frozen.HasFlag(RigidbodyConstraints.FreezePositionX))
+        {
+            allowed &= ~MotionAxes.LinearX;
+        }
+
+        if (frozen.HasFlag(RigidbodyConstraints.FreezePositionY))
+        {
+            allowed &= ~MotionAxes.LinearY;
+        }
+
+        if (frozen.HasFlag(RigidbodyConstraints.FreezePositionZ))
+        {
+            allowed &= ~MotionAxes.LinearZ;
+        }
+
+        if (frozen.HasFlag(RigidbodyConstraints.FreezeRotationX))
+        {
+            allowed &= ~MotionAxes.AngularX;
+        }
+
+        if (frozen.HasFlag(RigidbodyConstraints.FreezeRotationY))
+        {
+            allowed &= ~MotionAxes.AngularY;
+        }
+
+        if (frozen.HasFlag(RigidbodyConstraints.FreezeRotationZ))
+        {
+            allowed &= ~MotionAxes.AngularZ;
+        }
+
+        return allowed;
+    }
+}
