@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zellapine.Engine;
 
 /// <summary>
@@ -103,6 +105,9 @@ public sealed class Scene
 
         return null;
     }
+
+    /// <summary>Colliders of active objects touching the sphere (see <see cref="PhysicsWorld.OverlapSphere"/>).</summary>
+    public IReadOnlyList<Collider> OverlapSphere(Vector3 centre, float radius) => Physics.OverlapSphere(centre, radius);
 
     /// <summary>Live components of a type (and its subtypes), active or not, in the order they were added.</summary>
     public IReadOnlyList<Component> ComponentsOf<T>()
