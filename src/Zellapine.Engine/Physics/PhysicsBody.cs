@@ -93,6 +93,7 @@ internal sealed class PhysicsBody
 
         Simulated.SetMassInertia(rigidbody.Mass);
         Simulated.AffectedByGravity = rigidbody.UseGravity;
+        Simulated.Damping = (rigidbody.Drag * Clock.FixedStep, rigidbody.AngularDrag * Clock.FixedStep);
         Simulated.AllowedMotion = AllowedBy(rigidbody.Constraints);
     }
 

@@ -13,6 +13,8 @@ public sealed class Rigidbody : Component
     private bool isKinematic;
     private bool useGravity = true;
     private RigidbodyConstraints constraints;
+    private float drag;
+    private float angularDrag = 0.05f;
     private Vector3 velocity;
     private Vector3 angularVelocity;
     private Vector3 pendingForce;
@@ -66,6 +68,28 @@ public sealed class Rigidbody : Component
         set
         {
             useGravity = value;
+            Body?.ApplyMotion();
+        }
+    }
+
+    /// <summary>Share of its speed a moving body loses per second (0: none, it keeps going).</summary>
+    public float Drag
+    {
+        get => drag;
+        set
+        {
+            drag = Math.Clamp(value, 0f, 1f / Clock.FixedStep);
+            Body?.ApplyMotion();
+        }
+    }
+
+    /// <summary>Share of its turning speed a body loses per second.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set
+        {
+            angularDrag = Math.Clamp(value, 0f, 1f / Clock.FixedStep);
             Body?.ApplyMotion();
         }
     }
