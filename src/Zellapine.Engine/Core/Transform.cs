@@ -47,8 +47,9 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is { } parent ? LocalRotation * parent.Rotation : LocalRotation;
-        set => LocalRotation = Parent is { } parent ? value * Quaternion.Inverse(parent.Rotation) : value;
+        // Quaternion products apply the right-hand turn first: the object's own turn, then its parent's.
+        get => Parent is { } parent ? parent.Rotation * LocalRotation : LocalRotation;
+        set => LocalRotation = Parent is { } parent ? Quaternion.Inverse(parent.Rotation) * value : value;
     }
 
     /// <summary>Rotation as Euler angles in degrees (x pitch, y yaw, z roll), applied z, x, then y.</summary>
@@ -75,7 +76,7 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
         var turn = FromEuler(eulerDegrees);
-        Rotation = space == Space.Self ? turn * Rotation : Rotation * turn;
+        Rotation = space == Space.Self ? Rotation * turn : turn * Rotation;
     }
 
     public static Quaternion FromEuler(Vector3 degrees)

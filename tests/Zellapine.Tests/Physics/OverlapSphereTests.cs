@@ -53,6 +53,27 @@ public class OverlapSphereTests
         Assert.Empty(scene.OverlapSphere(new Vector3(1.5f, 0f, 5f), 0.1f));
     }
 
+    [Fact]
+    public void A_child_under_a_turned_parent_is_found_where_the_turns_put_it()
+    {
+        SceneObject child = null!;
+        using var host = new Disposer(PhysicsGame.Run(scene =>
+        {
+            var parent = scene.Create("parent");
+            parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            child = scene.Create("child", parent);
+            child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            child.Add(new BoxCollider { Size = new Vector3(1f, 1f, 4f) });
+        }));
+
+        // The child's long axis is turned down by its own turn; the parent's turn about y leaves it there.
+        var end = Vector3.Transform(new Vector3(0f, 0f, 1.8f), child.Transform.LocalToWorld);
+        Assert.Equal(-1.8f, end.Y, 0.001f);
+        Assert.Single(host.Run.Scene.OverlapSphere(end, 0.1f));
+        Assert.Empty(host.Run.Scene.OverlapSphere(new Vector3(1.8f, 0f, 0f), 0.1f));
+        Assert.Equal(end, child.Transform.Position + Vector3.Transform(new Vector3(0f, 0f, 1.8f), child.Transform.Rotation), new Vector3Tolerance());
+    }
+
     [Theory]
     [InlineData("hidden")]
     [InlineData("hidden parent")]
