@@ -81,6 +81,9 @@ internal sealed class PhysicsBody
         }
 
         Simulated.MotionType = MotionType.Dynamic;
+
+        // Never asleep: a replay must not depend on when the library lets a group of bodies rest.
+        Simulated.DeactivationTime = TimeSpan.MaxValue;
         if (rigidbody.IsKinematic)
         {
             Simulated.SetMassInertia(JSymmetricMatrix.Zero, 0f, true);

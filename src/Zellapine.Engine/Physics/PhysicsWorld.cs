@@ -9,7 +9,7 @@ namespace Zellapine.Engine;
 /// body while it is active. Before each fixed step the bodies follow their transforms; after it dynamic
 /// bodies write their pose back. Trigger overlaps found during the step are queued and delivered after
 /// it, an enter once per overlap that begins. The library runs on the main thread, in its deterministic
-/// solve mode with sleeping off, so that the same run replays the same way.
+/// solve mode, and no moving body ever sleeps, so that the same run replays the same way.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -228,7 +228,10 @@ public sealed class PhysicsWorld
         var created = new JitterWorld
         {
             SolveMode = SolveMode.Deterministic,
-            AllowDeactivation = false,
+
+            // Sleeping stays on so that static bodies rest outside the active set (with it off, 500 track
+            // tiles cost ten times as much a step); no moving body ever falls asleep (see PhysicsBody).
+            AllowDeactivation = true,
             Gravity = gravity.ToJitter(),
         };
         created.NarrowPhaseFilter = new TriggerFilter(this, created.NarrowPhaseFilter);

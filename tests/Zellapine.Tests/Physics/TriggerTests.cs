@@ -136,6 +136,26 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_given_a_new_parent_moves_with_it()
+    {
+        ContactLog ballLog = null!;
+        SceneObject gate = null!, holder = null!;
+        using var host = new Disposer(PhysicsGame.Run(scene =>
+        {
+            ballLog = PhysicsGame.Ball(scene, new Vector3(10f, 1f, 0f)).Add<ContactLog>();
+            holder = scene.Create("holder");
+            holder.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+            gate = PhysicsGame.Gate(scene, "gate", new Vector3(0f, 1f, 0f));
+        }));
+
+        host.Run.Step(3);
+        Assert.Empty(ballLog.Entered);
+        gate.SetParent(holder, keepWorldPosition: false);
+        host.Run.Step(3);
+        Assert.Equal(["gate"], ballLog.Entered);
+    }
+
+    [Fact]
     public void A_behaviour_created_inside_a_trigger_hears_of_it_after_its_start()
     {
         ContactLog log = null!;
