@@ -138,6 +138,7 @@ public sealed class SceneObject
         oldParent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Transform.Touch();
         if (keepWorldPosition)
         {
             Transform.Position = position;

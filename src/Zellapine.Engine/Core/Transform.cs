@@ -5,17 +5,66 @@ namespace Zellapine.Engine;
 /// <summary>Local position, rotation and scale of an object relative to its parent.</summary>
 public sealed class Transform
 {
+    private static long lastStamp;
+
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private long stamp;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Touch();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
+    }
 
     public Transform? Parent => SceneObject.Parent?.Transform;
+
+    /// <summary>
+    /// Differs from any earlier reading once this transform or one above it has been set since, or the
+    /// object changed parent: a cheap test for "may have moved" (the physics world uses it every step).
+    /// </summary>
+    internal long WorldStamp
+    {
+        get
+        {
+            var latest = stamp;
+            for (var above = Parent; above is not null; above = above.Parent)
+            {
+                latest = Math.Max(latest, above.stamp);
+            }
+
+            return latest;
+        }
+    }
 
     /// <summary>The object's local-to-world matrix, through every parent.</summary>
     public Matrix4x4 LocalToWorld
@@ -96,4 +145,6 @@ public sealed class Transform
     }
 
     private static float Wrap(float degrees) => degrees < 0f ? degrees + 360f : degrees;
+
+    internal void Touch() => stamp = Interlocked.Increment(ref lastStamp);
 }
