@@ -16,6 +16,7 @@ internal sealed class PhysicsBody
     private Vector3 seenPosition;
     private Quaternion seenRotation;
     private Vector3 seenScale;
+    private long seenStamp;
     private bool shapesDirty;
 
     public PhysicsBody(SceneObject owner, Jitter2.World world, Rigidbody? rigidbody, List<Collider> colliders)
@@ -26,6 +27,7 @@ internal sealed class PhysicsBody
         Simulated = world.CreateRigidBody();
         Simulated.Tag = this;
         var transform = owner.Transform;
+        seenStamp = transform.WorldStamp;
         seenScale = transform.LossyScale;
         foreach (var collider in colliders)
         {
@@ -104,18 +106,11 @@ internal sealed class PhysicsBody
     public void SyncIn(float deltaSeconds)
     {
         var transform = Owner.Transform;
-        var scale = transform.LossyScale;
-        if (shapesDirty || scale != seenScale)
+        var stamp = transform.WorldStamp;
+        if (stamp != seenStamp || shapesDirty)
         {
-            seenScale = scale;
-            RebuildShapes();
-        }
-
-        var position = transform.Position;
-        var rotation = transform.Rotation;
-        if (position != seenPosition || rotation != seenRotation)
-        {
-            SetPose(position, rotation);
+            seenStamp = stamp;
+            FollowTransform(transform);
         }
 
         Rigidbody?.ApplyPendingForce(deltaSeconds);
@@ -131,6 +126,7 @@ internal sealed class PhysicsBody
         // Remember what the transform reads back, so rounding through a parent is not taken for a move.
         seenPosition = transform.Position;
         seenRotation = transform.Rotation;
+        seenStamp = transform.WorldStamp;
     }
 
     public void Detach()
@@ -145,6 +141,25 @@ internal sealed class PhysicsBody
         {
             collider.Body = null;
             collider.Shape = null;
+        }
+    }
+
+    private void FollowTransform(Transform transform)
+    {
+        var scale = transform.LossyScale;
+        if (shapesDirty || scale != seenScale)
+        {
+            seenScale = scale;
+            RebuildShapes();
+        }
+
+        // A stamp also moves when a value is set to what it was; only a real change moves the body,
+        // because moving it drops its saved contacts.
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (position != seenPosition || rotation != seenRotation)
+        {
+            SetPose(position, rotation);
         }
     }
 
