@@ -1,0 +1,28 @@
+using Zellapine.Desktop.Options;
+using Zellapine.Engine;
+
+namespace Zellapine.Desktop.Hosting;
+
+/// <summary>Runs the game with no window, a fixed 1/60 s a frame, until --frames or the game quits.</summary>
+internal static class HeadlessRunner
+{
+    private const int StepsBetweenQuitChecks = 600;
+
+    public static int Run(World world, DesktopOptions options)
+    {
+        var host = new HeadlessHost(world);
+        if (options.Frames is { } frames)
+        {
+            host.Step(frames);
+        }
+        else
+        {
+            while (!world.QuitRequested)
+            {
+                host.Step(StepsBetweenQuitChecks);
+            }
+        }
+
+        return 0;
+    }
+}

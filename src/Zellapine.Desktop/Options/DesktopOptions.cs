@@ -1,0 +1,26 @@
+namespace Zellapine.Desktop.Options;
+
+/// <summary>What the player asked for on the command line.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>Where saved progress and log.txt live (already a full path).</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>A build index to open instead of the boot scene.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last drawn frame here as a PNG.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Seed of the game's random source; the world's own default when absent.</summary>
+    public int? Seed { get; init; }
+
+    public bool Help { get; init; }
+}

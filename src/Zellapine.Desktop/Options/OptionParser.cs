@@ -1,0 +1,145 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Zellapine.Desktop.Hosting;
+using Zellapine.Game.Foundation;
+
+namespace Zellapine.Desktop.Options;
+
+/// <summary>Plain parsing of the program's few options; "--name value" and "--name=value" both work.</summary>
+internal static class OptionParser
+{
+    public static string Usage(DesktopEnvironment environment) =>
+        $"""
+        Usage: Zellapine [options]
+          --data-dir DIR     saved progress and log.txt (default: {DataFolder.Default(environment)})
+          --level N          open build index N directly: 0 boot, 1 to 100 the levels, 101 the reward scene
+          --frames N         stop after N frames
+          --screenshot PATH  save the last frame as a PNG (needs the window)
+          --headless         run without a window at a fixed 1/60 s a frame
+          --fullscreen       start full screen (F11 toggles)
+          --seed N           seed of the game's random source
+          --help             show this text
+
+        """;
+
+    public static bool TryParse(
+        IReadOnlyList<string> args,
+        DesktopEnvironment environment,
+        [NotNullWhen(true)] out DesktopOptions? options,
+        [NotNullWhen(false)] out string? error)
+    {
+        options = null;
+        string? dataDirectory = null;
+        string? screenshot = null;
+        int? level = null, frames = null, seed = null;
+        bool headless = false, fullscreen = false;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inline) = Split(args[i]);
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = new DesktopOptions { DataDirectory = DataFolder.Default(environment), Help = true };
+                    error = null;
+                    return true;
+                case "--headless" or "--fullscreen":
+                    if (inline is not null)
+                    {
+                        error = $"{name} takes no value";
+                        return false;
+                    }
+
+                    headless |= name == "--headless";
+                    fullscreen |= name == "--fullscreen";
+                    break;
+                case "--data-dir" or "--level" or "--frames" or "--screenshot" or "--seed":
+                    var value = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+                    if (value is null)
+                    {
+                        error = $"{name} needs a value";
+                        return false;
+                    }
+
+                    error = name switch
+                    {
+                        "--data-dir" => ReadFolder(value, out dataDirectory),
+                        "--level" => ReadInt(value, ScenePlan.Boot, ScenePlan.RewardScene, out level, $"--level takes a build index from {ScenePlan.Boot} to {ScenePlan.RewardScene}"),
+                        "--frames" => ReadInt(value, 1, int.MaxValue, out frames, "--frames takes a whole number of frames, 1 or more"),
+                        "--seed" => ReadInt(value, int.MinValue, int.MaxValue, out seed, "--seed takes a whole number"),
+                        _ => ReadPng(value, out screenshot),
+                    };
+                    if (error is not null)
+                    {
+                        return false;
+                    }
+
+                    break;
+                default:
+                    error = name.StartsWith('-') ? $"unknown option '{args[i]}'" : $"unexpected argument '{args[i]}'";
+                    return false;
+            }
+        }
+
+        if (headless && screenshot is not null)
+        {
+            error = "--screenshot needs the window, so it cannot be used with --headless";
+            return false;
+        }
+
+        options = new DesktopOptions
+        {
+            DataDirectory = dataDirectory ?? DataFolder.Default(environment),
+            Level = level,
+            Frames = frames,
+            Screenshot = screenshot,
+            Headless = headless,
+            Fullscreen = fullscreen,
+            Seed = seed,
+        };
+        error = null;
+        return true;
+    }
+
+    private static (string Name, string? Inline) Split(string arg)
+    {
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static string? ReadInt(string value, int min, int max, out int? result, string rule)
+    {
+        result = null;
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) || number < min || number > max)
+        {
+            return $"{rule}, not '{value}'";
+        }
+
+        result = number;
+        return null;
+    }
+
+    private static string? ReadFolder(string value, out string? folder)
+    {
+        folder = null;
+        if (string.IsNullOrWhiteSpace(value) || value.Contains('\0', StringComparison.Ordinal))
+        {
+            return $"--data-dir takes a folder, not '{value}'";
+        }
+
+        folder = Path.GetFullPath(value);
+        return null;
+    }
+
+    private static string? ReadPng(string value, out string? path)
+    {
+        path = null;
+        if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || value.Contains('\0', StringComparison.Ordinal))
+        {
+            return $"--screenshot takes a file name ending in .png, not '{value}'";
+        }
+
+        path = Path.GetFullPath(value);
+        return null;
+    }
+}

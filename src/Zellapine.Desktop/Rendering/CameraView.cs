@@ -1,0 +1,53 @@
+using System.Numerics;
+using Zellapine.Engine;
+
+namespace Zellapine.Desktop.Rendering;
+
+/// <summary>
+/// View and projection of a scene camera (System.Numerics row-vector form). The game's world is
+/// left-handed: looking along +z with +y up, +x is on the right of the screen. OpenGL's eye space is
+/// right-handed, so the view mirrors x; drawing then culls front faces instead of back faces.
+/// </summary>
+internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection, Vector3 Position)
+{
+    public Matrix4x4 ViewProjection => View * Projection;
+
+    public static CameraView For(Camera camera, Screen screen)
+    {
+        var transform = camera.Transform;
+        return Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)screen.Height, camera.Near, camera.Far);
+    }
+
+    public static CameraView Create(Vector3 position, Vector3 forward, Vector3 up, float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        var view = Matrix4x4.CreateLookAt(position, position + forward, up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
+        return new CameraView(view, Perspective(fieldOfViewDegrees, aspect, near, far), position);
+    }
+
+    /// <summary>An OpenGL projection (depth to −1..1) with a vertical field of view.</summary>
+    public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        var fov = Math.Clamp(fieldOfViewDegrees, 1f, 179f) * MathF.PI / 180f;
+        near = MathF.Max(near, 0.001f);
+        far = MathF.Max(far, near * 2f);
+        var f = 1f / MathF.Tan(fov / 2f);
+        return new Matrix4x4(
+            f / aspect, 0f, 0f, 0f,
+            0f, f, 0f, 0f,
+            0f, 0f, (far + near) / (near - far), -1f,
+            0f, 0f, 2f * far * near / (near - far), 0f);
+    }
+
+    /// <summary>Where a world point lands in window pixels (top-left origin); null behind the camera.</summary>
+    public Vector2? ToScreen(Vector3 point, Screen screen)
+    {
+        var clip = Vector4.Transform(new Vector4(point, 1f), ViewProjection);
+        if (clip.W <= 0f)
+        {
+            return null;
+        }
+
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        return new Vector2((ndc.X + 1f) * 0.5f * screen.Width, (1f - ndc.Y) * 0.5f * screen.Height);
+    }
+}

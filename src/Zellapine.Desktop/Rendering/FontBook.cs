@@ -1,0 +1,104 @@
+using Raylib_cs;
+
+namespace Zellapine.Desktop.Rendering;
+
+/// <summary>
+/// The fonts for interface text: a system sans-serif (regular and bold) loaded large and filtered so
+/// it stays smooth at any size, or raylib's own small font when none is installed.
+/// </summary>
+internal sealed class FontBook : IDisposable
+{
+    private const int BaseSize = 96;
+
+    private static readonly (string Regular, string Bold)[] Candidates =
+    [
+        ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"),
+        ("/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf"),
+        ("/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf"),
+        ("/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf"),
+        ("/usr/share/fonts/truetype/liberation2/LiberationSans-Regular.ttf", "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf"),
+        ("/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf", "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf"),
+        ("/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf", "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf"),
+        ("/usr/share/fonts/noto/NotoSans-Regular.ttf", "/usr/share/fonts/noto/NotoSans-Bold.ttf"),
+        ("/usr/share/fonts/google-noto/NotoSans-Regular.ttf", "/usr/share/fonts/google-noto/NotoSans-Bold.ttf"),
+        (@"C:\Windows\Fonts\segoeui.ttf", @"C:\Windows\Fonts\segoeuib.ttf"),
+        (@"C:\Windows\Fonts\arial.ttf", @"C:\Windows\Fonts\arialbd.ttf"),
+        ("/System/Library/Fonts/Supplemental/Arial.ttf", "/System/Library/Fonts/Supplemental/Arial Bold.ttf"),
+        ("/Library/Fonts/Arial.ttf", "/Library/Fonts/Arial Bold.ttf"),
+    ];
+
+    private readonly bool ownsRegular;
+    private readonly bool ownsBold;
+
+    public FontBook()
+    {
+        foreach (var (regular, bold) in Candidates)
+        {
+            if (File.Exists(regular) && TryLoad(regular, out var font))
+            {
+                Regular = font;
+                ownsRegular = true;
+                ownsBold = File.Exists(bold) && TryLoad(bold, out font);
+                Bold = ownsBold ? font : Regular;
+                return;
+            }
+        }
+
+        Regular = Raylib.GetFontDefault();
+        Bold = Regular;
+    }
+
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    /// <summary>No bold face was found: bold text is drawn twice, a hair apart.</summary>
+    public bool FakesBold => !ownsBold;
+
+    /// <summary>Extra space between letters, in pixels at the given size.</summary>
+    public float Spacing(float size) => ownsRegular ? 0f : size / 10f;
+
+    public void Dispose()
+    {
+        if (ownsBold)
+        {
+            Raylib.UnloadFont(Bold);
+        }
+
+        if (ownsRegular)
+        {
+            Raylib.UnloadFont(Regular);
+        }
+    }
+
+    private static bool TryLoad(string path, out Font font)
+    {
+        var codepoints = Codepoints();
+        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return false;
+        }
+
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c <= 255; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713, 0x00D7]);
+        return [.. list.Distinct()];
+    }
+}

@@ -1,0 +1,32 @@
+using Zellapine.Engine;
+
+namespace Zellapine.Desktop.Rendering;
+
+/// <summary>Draws one frame of the world: the scene, its interface, then the notices on top.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly SceneRenderer scene = new();
+    private readonly FontBook fonts = new();
+    private readonly UiRenderer ui;
+    private readonly NoticeRenderer notices;
+
+    public FrameRenderer()
+    {
+        var text = new TextPainter(fonts);
+        ui = new UiRenderer(text);
+        notices = new NoticeRenderer(text);
+    }
+
+    public void Draw(World world)
+    {
+        scene.Draw(world);
+        ui.Draw(world);
+        notices.Draw(world);
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        scene.Dispose();
+    }
+}

@@ -1,0 +1,43 @@
+using Zellapine.Engine;
+
+namespace Zellapine.Desktop.Rendering;
+
+/// <summary>The widgets to draw, back to front: enabled canvases by sort order, each in tree order.</summary>
+internal static class UiDrawList
+{
+    public static void Collect(Scene scene, List<Widget> into)
+    {
+        into.Clear();
+        var canvases = scene.ActiveComponentsOf<Canvas>().Where(canvas => canvas.Enabled).OrderBy(canvas => canvas.SortOrder);
+        foreach (var canvas in canvases)
+        {
+            Walk(canvas.SceneObject, into);
+        }
+    }
+
+    private static void Walk(SceneObject obj, List<Widget> into)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in obj.Components)
+        {
+            if (component is Widget widget)
+            {
+                into.Add(widget);
+            }
+        }
+
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            // A canvas inside a canvas draws in its own turn, by its own sort order.
+            if (child.Get<Canvas>() is null)
+            {
+                Walk(child, into);
+            }
+        }
+    }
+}

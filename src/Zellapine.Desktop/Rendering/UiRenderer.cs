@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Zellapine.Engine;
+using EngineImage = Zellapine.Engine.Image;
+
+namespace Zellapine.Desktop.Rendering;
+
+/// <summary>Draws the interface widgets over the 3D view, scaled from the 1080 × 1920 reference.</summary>
+internal sealed class UiRenderer(TextPainter text)
+{
+    private const int CornerSegments = 16;
+
+    private readonly List<Widget> widgets = [];
+
+    public void Draw(World world)
+    {
+        if (world.ActiveScene is not { } scene)
+        {
+            return;
+        }
+
+        var screen = world.Screen;
+        var scale = UiScale.Factor(screen);
+        UiDrawList.Collect(scene, widgets);
+        foreach (var widget in widgets)
+        {
+            var rect = widget.FillScreen ? new UiRect(0f, 0f, screen.Width, screen.Height) : UiScale.ToScreen(widget.ScreenRect, screen);
+            var box = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+            switch (widget)
+            {
+                case EngineImage image:
+                    DrawImage(image, box, scale);
+                    break;
+                case Text label:
+                    text.Draw(label.Content, box, label.FontSize * scale, label.Align, label.Color, label.Bold);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A filled rounded rectangle; a fill fraction below 1 shows only its left part.</summary>
+    public static void DrawRoundedBox(Rectangle box, float radius, Raylib_cs.Color color, float fill = 1f)
+    {
+        if (fill <= 0f || color.A == 0 || box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+
+        var clipped = fill < 1f;
+        if (clipped)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width * fill), (int)MathF.Ceiling(box.Height) + 1);
+        }
+
+        var roundness = Math.Clamp(2f * radius / MathF.Min(box.Width, box.Height), 0f, 1f);
+        if (roundness < 0.01f)
+        {
+            Raylib.DrawRectangleRec(box, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(box, roundness, CornerSegments, color);
+        }
+
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void DrawImage(EngineImage image, Rectangle box, float scale) =>
+        DrawRoundedBox(box, image.CornerRadius * scale, image.Color.ToRaylib(), Math.Clamp(image.FillAmount, 0f, 1f));
+}
