@@ -1,0 +1,71 @@
+using System.Numerics;
+using Xunit;
+using Zellapine.Desktop.Rendering;
+using Zellapine.Engine;
+
+namespace Zellapine.Tests.Desktop;
+
+public class CameraViewTests
+{
+    private static readonly Screen Portrait = Sized(540, 960);
+
+    /// <summary>The game's right (+x) must show on the right, or D and the finger would steer mirrored.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 10f, 270f, 480f)]
+    [InlineData(2f, 0f, 10f, 999f, 480f)]
+    [InlineData(-2f, 0f, 10f, -999f, 480f)]
+    [InlineData(0f, 2f, 10f, 270f, -999f)]
+    [InlineData(0f, -2f, 10f, 270f, 999f)]
+    public void Points_land_where_a_player_looking_along_z_sees_them(float x, float y, float z, float expectedX, float expectedY)
+    {
+        var view = CameraView.Create(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, 540f / 960f, 0.1f, 500f);
+        var point = view.ToScreen(new Vector3(x, y, z), Portrait);
+        Assert.NotNull(point);
+        AssertSide(expectedX, point.Value.X, 270f);
+        AssertSide(expectedY, point.Value.Y, 480f);
+    }
+
+    [Fact]
+    public void A_turned_camera_follows_its_transform_and_hides_what_is_behind()
+    {
+        // Turned 90 degrees to the right: it now looks along +x, and +z lies on its left.
+        var forward = Vector3.Transform(Vector3.UnitZ, Transform.FromEuler(new Vector3(0f, 90f, 0f)));
+        var view = CameraView.Create(Vector3.Zero, forward, Vector3.UnitY, 60f, 540f / 960f, 0.1f, 500f);
+        var ahead = view.ToScreen(new Vector3(10f, 0f, 0f), Portrait);
+        var left = view.ToScreen(new Vector3(10f, 0f, 3f), Portrait);
+        Assert.Equal(270f, ahead!.Value.X, 1);
+        Assert.True(left!.Value.X < 270f);
+        Assert.Null(view.ToScreen(new Vector3(-10f, 0f, 0f), Portrait));
+    }
+
+    [Fact]
+    public void The_field_of_view_is_vertical()
+    {
+        // A point on the edge of a 90 degree view sits on the top edge of the window, whatever its width.
+        var view = CameraView.Create(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 90f, 540f / 960f, 0.1f, 500f);
+        Assert.Equal(0f, view.ToScreen(new Vector3(0f, 10f, 10f), Portrait)!.Value.Y, 1);
+    }
+
+    private static void AssertSide(float expected, float actual, float centre)
+    {
+        if (expected > 900f)
+        {
+            Assert.True(actual > centre + 1f, $"{actual} should be past {centre}");
+        }
+        else if (expected < -900f)
+        {
+            Assert.True(actual < centre - 1f, $"{actual} should be before {centre}");
+        }
+        else
+        {
+            Assert.Equal(expected, actual, 1);
+        }
+    }
+
+    private static Screen Sized(int width, int height)
+    {
+        var screen = new Screen();
+        screen.Resize(width, height);
+        return screen;
+    }
+}

@@ -1,0 +1,37 @@
+using Xunit;
+using Zellapine.Desktop.Hosting;
+using Zellapine.Desktop.Options;
+using Zellapine.Engine;
+
+namespace Zellapine.Tests.Desktop;
+
+public class GameCompositionTests
+{
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(0, 0)]
+    [InlineData(57, 57)]
+    [InlineData(101, 101)]
+    public void Start_opens_the_boot_scene_or_the_asked_for_one_before_any_frame(int? level, int expected)
+    {
+        using var folder = new TempFolder();
+        using var game = GameComposition.Create(new DesktopOptions { DataDirectory = folder.Path }, TextWriter.Null);
+        game.Start(level);
+
+        Assert.Equal(expected, game.World.Scene.BuildIndex);
+        Assert.Equal(0, game.World.Clock.FrameCount);
+        Assert.NotNull(game.World.Services.TryGet<IPreferenceStore>());
+    }
+
+    [Fact]
+    public void The_seed_option_seeds_the_world()
+    {
+        using var folder = new TempFolder();
+        using var a = GameComposition.Create(new DesktopOptions { DataDirectory = folder.File("a"), Seed = 5 }, TextWriter.Null);
+        using var b = GameComposition.Create(new DesktopOptions { DataDirectory = folder.File("b"), Seed = 5 }, TextWriter.Null);
+        using var c = GameComposition.Create(new DesktopOptions { DataDirectory = folder.File("c"), Seed = 6 }, TextWriter.Null);
+        Assert.Equal(5, a.World.Options.Seed);
+        Assert.Equal(a.World.Random.Range(0, 1_000_000), b.World.Random.Range(0, 1_000_000));
+        Assert.Equal(6, c.World.Options.Seed);
+    }
+}
