@@ -6,20 +6,8 @@ namespace Zellapine.Desktop.Rendering;
 /// <summary>What of a scene gets drawn: the camera to look through and the renderers that show.</summary>
 internal static class SceneDrawList
 {
-    /// <summary>The active camera with the highest priority; the first one found on a tie.</summary>
-    public static Camera? ViewCamera(Scene scene)
-    {
-        Camera? best = null;
-        foreach (var camera in scene.ActiveComponentsOf<Camera>())
-        {
-            if (best is null || camera.Priority > best.Priority)
-            {
-                best = camera;
-            }
-        }
-
-        return best;
-    }
+    /// <summary>The scene's main camera: the active one with the highest priority, the first on a tie.</summary>
+    public static Camera? ViewCamera(Scene scene) => scene.MainCamera;
 
     /// <summary>
     /// Switched-on renderers of active objects: opaque ones in scene order, see-through ones

@@ -10,6 +10,7 @@ internal sealed class UiRenderer(TextPainter text)
     private const int CornerSegments = 16;
 
     private readonly List<Widget> widgets = [];
+    private readonly List<Canvas> canvases = [];
 
     public void Draw(World world)
     {
@@ -20,7 +21,7 @@ internal sealed class UiRenderer(TextPainter text)
 
         var screen = world.Screen;
         var scale = UiScale.Factor(screen);
-        UiDrawList.Collect(scene, widgets);
+        UiDrawList.Collect(scene, widgets, canvases);
         foreach (var widget in widgets)
         {
             var rect = widget.FillScreen ? new UiRect(0f, 0f, screen.Width, screen.Height) : UiScale.ToScreen(widget.ScreenRect, screen);

@@ -101,12 +101,12 @@ public class CameraTests
         Assert.True(track.Raycast(centre, out var distance));
         Assert.Equal(0.86f, centre.GetPoint(distance).Y, 3);
 
-        // The lower half of the screen looks at nearer track; left and right of the view are opposite sides.
+        // The lower half of the screen looks at nearer track; the right of the view is the camera's right.
         var low = camera.ScreenPointToRay(new Vector2(screen.Width / 2f, screen.Height * 0.9f));
         Assert.True(track.Raycast(low, out var lowDistance) && lowDistance < distance);
         var left = camera.ScreenPointToRay(new Vector2(0f, screen.Height / 2f)).Direction;
         var right = camera.ScreenPointToRay(new Vector2(screen.Width, screen.Height / 2f)).Direction;
-        Assert.True(Vector3.Dot(left - right, rig.Main.Transform.Right) > 0f);
+        Assert.True(Vector3.Dot(right - left, rig.Main.Transform.Right) > 0f);
 
         var skyward = new Ray(Vector3.Zero, Vector3.UnitY);
         Assert.False(new Plane3(Vector3.UnitY, new Vector3(0f, -1f, 0f)).Raycast(skyward, out _));

@@ -46,6 +46,31 @@ public class CameraViewTests
         Assert.Equal(0f, view.ToScreen(new Vector3(0f, 10f, 10f), Portrait)!.Value.Y, 1);
     }
 
+    /// <summary>The engine's pointer ray and the drawn picture must agree, or the finger steers beside the ball.</summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(40f, 900f)]
+    [InlineData(500f, 700f)]
+    [InlineData(300f, 100f)]
+    public void The_pointer_ray_passes_through_what_is_drawn_under_the_pointer(float px, float py)
+    {
+        var scene = SceneFixture.Open(s =>
+        {
+            var rig = s.Create("Camera");
+            rig.Transform.Position = new Vector3(1f, 6f, -9f);
+            rig.Transform.EulerAngles = new Vector3(25f, 10f, 0f);
+            rig.Add(new Camera { FieldOfView = 55f });
+        });
+        var camera = scene.MainCamera!;
+        var view = CameraView.For(camera, scene.World.Screen);
+
+        var ray = camera.ScreenPointToRay(new Vector2(px, py));
+        var onScreen = view.ToScreen(ray.Origin + (ray.Direction * 20f), scene.World.Screen);
+
+        Assert.Equal(px, onScreen!.Value.X, 1);
+        Assert.Equal(py, onScreen.Value.Y, 1);
+    }
+
     private static void AssertSide(float expected, float actual, float centre)
     {
         if (expected > 900f)

@@ -62,14 +62,15 @@ public class DrawListTests
             Widget(s, "Last", back);
             var nested = Canvas(s, "Nested", sortOrder: 9, parent: back);
             Widget(s, "Nested widget", nested);
+            Widget(s, "Same order, made later", Canvas(s, "Back too", sortOrder: 0));
             var off = Canvas(s, "Switched off", sortOrder: 1);
             off.Get<Canvas>()!.Enabled = false;
             Widget(s, "Under switched off", off);
         });
 
         var widgets = new List<Widget>();
-        UiDrawList.Collect(scene, widgets);
-        Assert.Equal(["Panel", "Panel text", "Last", "Top panel", "Nested widget"], widgets.Select(w => w.SceneObject.Name));
+        UiDrawList.Collect(scene, widgets, []);
+        Assert.Equal(["Panel", "Panel text", "Last", "Same order, made later", "Top panel", "Nested widget"], widgets.Select(w => w.SceneObject.Name));
     }
 
     private static SceneObject Mesh(Scene scene, string name, SceneObject? parent, Color color)
