@@ -52,7 +52,7 @@ internal static class Program
             try
             {
                 game.Start(options.Level);
-                return options.Headless ? HeadlessRunner.Run(game.World, options) : WindowHost.Run(game.World, options, error);
+                return options.Headless ? HeadlessRunner.Run(game.World, options) : WindowHost.Run(game, options, error, AudioCheck.Available(environment));
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

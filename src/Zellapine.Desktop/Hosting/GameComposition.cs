@@ -6,8 +6,9 @@ using Zellapine.Game.Scenes;
 namespace Zellapine.Desktop.Hosting;
 
 /// <summary>
-/// Builds one running game for a host: the world with the game, the saved progress store and the
-/// log sinks. The window and the headless run share it.
+/// Builds one running game for a host: the world with the game, the saved progress store, the
+/// device back ends (for the window or headless) and the log sinks. The window and the headless run
+/// share it.
 /// </summary>
 internal sealed class GameComposition : IDisposable
 {
@@ -15,16 +16,24 @@ internal sealed class GameComposition : IDisposable
 
     private readonly SqlitePreferenceStore store;
 
-    private GameComposition(World world, LogFile log, SqlitePreferenceStore store)
+    private GameComposition(World world, LogFile log, SqlitePreferenceStore store, ScreenRumble? rumble, IScreenCapture capture)
     {
         World = world;
         Log = log;
         this.store = store;
+        Rumble = rumble;
+        Capture = capture;
     }
 
     public World World { get; }
 
     public LogFile Log { get; }
+
+    /// <summary>The view rumble that stands in for vibration in the window; null when headless.</summary>
+    public ScreenRumble? Rumble { get; }
+
+    /// <summary>The screen capture the game's behaviours use (and --screenshot).</summary>
+    public IScreenCapture Capture { get; }
 
     /// <summary>
     /// Checks every level file, then builds the world. Throws <see cref="LevelFormatException"/> for a
@@ -68,7 +77,15 @@ internal sealed class GameComposition : IDisposable
 
         var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report);
         world.Services.Set<IPreferenceStore>(store);
-        return new GameComposition(world, log, store);
+        if (options.Headless)
+        {
+            DeviceStandIns.InstallHeadless(world);
+            return new GameComposition(world, log, store, null, world.Services.Get<IScreenCapture>());
+        }
+
+        var capture = new WindowScreenCapture();
+        var rumble = DeviceStandIns.InstallDesktop(world, capture);
+        return new GameComposition(world, log, store, rumble, capture);
     }
 
     /// <summary>

@@ -1,12 +1,12 @@
-using Raylib_cs;
+using Zellapine.Engine;
 
 namespace Zellapine.Desktop.Hosting;
 
-/// <summary>Saves what has been drawn so far this frame, before the buffers swap.</summary>
+/// <summary>Saves the frame drawn so far as the --screenshot file.</summary>
 internal static class ScreenCapture
 {
     /// <summary>Null on success, else why the file could not be written.</summary>
-    public static string? SavePng(string path)
+    public static string? SavePng(IScreenCapture capture, string path)
     {
         try
         {
@@ -14,22 +14,13 @@ internal static class ScreenCapture
             {
                 Directory.CreateDirectory(folder);
             }
+
+            File.WriteAllBytes(path, capture.CaptureFramePng());
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"cannot save the screenshot to {path}: {e.Message}";
-        }
-
-        // Everything batched so far must reach the back buffer before it is read.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            return Raylib.ExportImage(image, path) ? null : $"cannot save the screenshot to {path}";
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 }

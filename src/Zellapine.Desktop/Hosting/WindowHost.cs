@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Zellapine.Desktop.Options;
 using Zellapine.Desktop.Rendering;
@@ -15,7 +16,7 @@ internal static class WindowHost
     public const int Height = 960;
     public const string Title = "Zellapine";
 
-    public static int Run(World world, DesktopOptions options, TextWriter error)
+    public static int Run(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -28,7 +29,7 @@ internal static class WindowHost
 
         try
         {
-            return Loop(world, options, error);
+            return Loop(game, options, error, audio);
         }
         finally
         {
@@ -36,8 +37,9 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(World world, DesktopOptions options, TextWriter error)
+    private static int Loop(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
     {
+        var world = game.World;
         // Escape is the game's back key; only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -48,6 +50,7 @@ internal static class WindowHost
         }
 
         using var renderer = new FrameRenderer();
+        using var sound = new SoundPlayer(audio);
         var input = new InputFrame();
         long frames = 0;
         string? captureProblem = null;
@@ -66,15 +69,18 @@ internal static class WindowHost
             var last = options.Frames is { } limit && frames >= limit;
 
             Raylib.BeginDrawing();
-            renderer.Draw(world);
+            renderer.Draw(world, Shake(game, world.Screen));
+            sound.Play(world.Sound);
             if (last && options.Screenshot is { } path)
             {
-                captureProblem = ScreenCapture.SavePng(path);
+                captureProblem = ScreenCapture.SavePng(game.Capture, path);
                 captured = true;
             }
 
-            Raylib.EndDrawing();
+            // The end of the frame (screen captures, then a scene load) comes before the swap, so a
+            // capture reads the frame just drawn.
             world.EndFrame();
+            Raylib.EndDrawing();
             if (last)
             {
                 break;
@@ -85,8 +91,8 @@ internal static class WindowHost
         if (!captured && options.Screenshot is { } finalPath)
         {
             Raylib.BeginDrawing();
-            renderer.Draw(world);
-            captureProblem = ScreenCapture.SavePng(finalPath);
+            renderer.Draw(world, Vector2.Zero);
+            captureProblem = ScreenCapture.SavePng(game.Capture, finalPath);
             Raylib.EndDrawing();
         }
 
@@ -98,4 +104,7 @@ internal static class WindowHost
 
         return 0;
     }
+
+    private static Vector2 Shake(GameComposition game, Screen screen) =>
+        game.Rumble?.Offset(MathF.Max(4f, screen.Height * 0.012f)) ?? Vector2.Zero;
 }

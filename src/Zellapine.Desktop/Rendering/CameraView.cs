@@ -12,10 +12,21 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
 {
     public Matrix4x4 ViewProjection => View * Projection;
 
-    public static CameraView For(Camera camera, Screen screen)
+    public static CameraView For(Camera camera, Screen screen) => For(camera, screen, Vector2.Zero);
+
+    /// <summary>The camera's view with the whole picture pushed by some pixels (a rumble).</summary>
+    public static CameraView For(Camera camera, Screen screen, Vector2 shiftPixels)
     {
         var transform = camera.Transform;
-        return Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)screen.Height, camera.Near, camera.Far);
+        var view = Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)screen.Height, camera.Near, camera.Far);
+        if (shiftPixels == Vector2.Zero)
+        {
+            return view;
+        }
+
+        // Moving clip x and y by a multiple of w moves the picture by a fixed part of the window.
+        var shift = Matrix4x4.CreateTranslation(2f * shiftPixels.X / screen.Width, -2f * shiftPixels.Y / screen.Height, 0f);
+        return view with { Projection = view.Projection * shift };
     }
 
     public static CameraView Create(Vector3 position, Vector3 forward, Vector3 up, float fieldOfViewDegrees, float aspect, float near, float far)

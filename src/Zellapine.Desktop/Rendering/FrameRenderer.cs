@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zellapine.Engine;
 
 namespace Zellapine.Desktop.Rendering;
@@ -17,9 +18,10 @@ internal sealed class FrameRenderer : IDisposable
         notices = new NoticeRenderer(text);
     }
 
-    public void Draw(World world)
+    /// <summary>Draws the world; <paramref name="shake"/> pushes the 3D view by pixels (a rumble).</summary>
+    public void Draw(World world, Vector2 shake)
     {
-        scene.Draw(world);
+        scene.Draw(world, shake);
         ui.Draw(world);
         notices.Draw(world);
     }

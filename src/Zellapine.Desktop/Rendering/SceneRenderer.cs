@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly PrimitiveMeshes meshes = new();
+    private readonly EffectsRenderer effects = new();
     private readonly List<MeshDraw> opaque = [];
     private readonly List<MeshDraw> transparent = [];
     private RlMaterial material;
@@ -28,7 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    public void Draw(World world)
+    public void Draw(World world, Vector2 shake)
     {
         var scene = world.ActiveScene;
         var camera = scene is null ? null : SceneDrawList.ViewCamera(scene);
@@ -39,7 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var view = CameraView.For(camera, world.Screen);
+        var view = CameraView.For(camera, world.Screen, shake);
         SceneDrawList.Collect(scene, view.Position, opaque, transparent);
         Begin3D(view);
         var fogEnd = MathF.Min(camera.Far, 170f);
@@ -65,11 +66,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        effects.Draw(scene, camera);
         End3D();
     }
 
     public void Dispose()
     {
+        effects.Dispose();
         meshes.Dispose();
         shader.Dispose();
         Raylib.MemFree(material.Maps);

@@ -69,5 +69,17 @@ internal sealed class UiRenderer(TextPainter text)
     }
 
     private static void DrawImage(EngineImage image, Rectangle box, float scale) =>
-        DrawRoundedBox(box, image.CornerRadius * scale, image.Color.ToRaylib(), Math.Clamp(image.FillAmount, 0f, 1f));
+        DrawRoundedBox(box, image.CornerRadius * scale, Look(image).ToRaylib(), Math.Clamp(image.FillAmount, 0f, 1f));
+
+    /// <summary>A button's image shows its state: dimmed while it takes no clicks, darker while held down.</summary>
+    internal static Zellapine.Engine.Color Look(EngineImage image)
+    {
+        var colour = image.Color;
+        return image.SceneObject.Get<Button>() switch
+        {
+            { Interactable: false } => new(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f, colour.A * 0.6f),
+            { IsPressed: true } => new(colour.R * 0.8f, colour.G * 0.8f, colour.B * 0.8f, colour.A),
+            _ => colour,
+        };
+    }
 }

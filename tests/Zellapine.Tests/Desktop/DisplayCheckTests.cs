@@ -41,6 +41,19 @@ public class DisplayCheckTests
         }
     }
 
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(null, "/dev/snd/controlC0", true)]
+    [InlineData("/run/user/1000", "/run/user/1000/pulse/native", true)]
+    [InlineData("/run/user/1000", "/run/user/1000/pipewire-0", true)]
+    [InlineData("/run/user/1000", null, false)]
+    public void Sound_is_tried_only_where_there_is_a_card_or_a_sound_server(string? runtimeDir, string? present, bool tried)
+    {
+        var variables = runtimeDir is null ? null : new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtimeDir };
+        var machine = present is null ? FakeEnvironment.Linux(variables) : FakeEnvironment.Linux(variables, present);
+        Assert.Equal(tried, AudioCheck.Available(machine));
+    }
+
     [Fact]
     public void Other_systems_always_have_their_desktop() =>
         Assert.Null(DisplayCheck.Problem(FakeEnvironment.WithoutDisplay() with { IsLinux = false }));
