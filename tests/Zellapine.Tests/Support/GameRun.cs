@@ -6,7 +6,7 @@ namespace Zellapine.Tests.Support;
 /// <summary>A fresh game on a headless host with its own temporary data folder.</summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(IPreferenceStore? store = null, int seed = 1)
+    public GameRun(IPreferenceStore? store = null, int seed = 1, AdsSettings? ads = null)
     {
         DataDirectory = Directory.CreateTempSubdirectory("zellapine-test-").FullName;
         World = new World(new ZellapineGame(), new WorldOptions { DataDirectory = DataDirectory, Seed = seed });
@@ -14,6 +14,7 @@ public sealed class GameRun : IDisposable
         World.Services.Set(Store);
         RemoteSettings.Install(World, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
         DeviceStandIns.InstallHeadless(World);
+        Ads = StandInAds.Install(World, ads ?? AdsSettings.Default);
         Host = new HeadlessHost(World);
     }
 
@@ -24,6 +25,9 @@ public sealed class GameRun : IDisposable
     public IPreferenceStore Store { get; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The stand-in ad back ends; change their settings to play every offer path.</summary>
+    public StandInAds Ads { get; }
 
     public Scene Scene => World.Scene;
 
