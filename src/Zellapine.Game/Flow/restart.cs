@@ -1,0 +1,122 @@
+using System.Globalization;
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
+
+namespace Zellapine.Game.Flow;
+
+/// <summary>
+/// The level's start, the start of a run, and the replay, next-level and menu controls. One per level
+/// scene; the level opens on its start panel with the ball held still.
+/// </summary>
+public class restart : Behaviour
+{
+    /// <summary>The ball's children that hold the trails: 28 to 41, one per trail.</summary>
+    public const int FirstTrailChild = 28;
+
+    public const int TrailCount = 14;
+
+    /// <summary>The start panel.</summary>
+    public SceneObject? panel1;
+
+    /// <summary>The ball's trail objects, filled at level start.</summary>
+    public List<SceneObject?> trails = [.. new SceneObject?[TrailCount]];
+
+    private SceneObject? player;
+
+#pragma warning disable CS0169, IDE0051 // Declared for the scene; nothing uses it.
+    private SceneObject? videoSystem;
+#pragma warning restore CS0169, IDE0051
+
+    /// <summary>The start control: the chosen trail shows and the ball sets off.</summary>
+    public void startgame()
+    {
+        var k = Prefs.HasKey(ProgressKeys.trail) ? Prefs.GetInt(ProgressKeys.trail) : 1;
+        if (k >= 1 && k <= TrailCount)
+        {
+            for (var i = 0; i < trails.Count; i++)
+            {
+                trails[i]?.SetActive(i == k - 1);
+            }
+        }
+
+        Log("restat");
+        Time.TimeScale = 1f;
+        panel1?.SetActive(false);
+        if (Ball() is { } ball)
+        {
+            ball.Enabled = true;
+        }
+    }
+
+    /// <summary>Replay: reload this level.</summary>
+    public void Restart()
+    {
+        Prefs.SetInt(ProgressKeys.rest, 125);
+        LoadScene(BuildIndex);
+    }
+
+    /// <summary>The death panel's menu control: the start panel of this level again.</summary>
+    public void mainmenufailed()
+    {
+        LoadScene(BuildIndex);
+        LogSavedScene();
+    }
+
+    /// <summary>Next level, with the best score raised first. After level 100 comes the reward scene.</summary>
+    public void nxtlevel()
+    {
+        Prefs.SetInt(ProgressKeys.rest, 125);
+        LogSavedScene();
+        UpdateHighscore();
+        LoadScene(BuildIndex + 1);
+    }
+
+    /// <summary>The menu control: the next level's start panel, without touching the best score.</summary>
+    public void mainmenu()
+    {
+        LoadScene(BuildIndex + 1);
+        LogSavedScene();
+    }
+
+    /// <summary>Level start: hold the ball and collect its trails.</summary>
+    protected override void Start()
+    {
+        player = FindWithTag(Tags.Player);
+        if (Ball() is { } ball)
+        {
+            ball.Enabled = false;
+        }
+
+        for (var i = 0; i < TrailCount && i < trails.Count; i++)
+        {
+            var child = FirstTrailChild + i;
+            trails[i] = player is not null && child < player.ChildCount ? player.GetChild(child) : null;
+        }
+
+        LevelStartMilestones();
+    }
+
+    /// <summary>The level-start milestone checks belong here, after the trails are collected; none yet.</summary>
+    private void LevelStartMilestones()
+    {
+    }
+
+    private touch_script1? Ball() => player?.Get<touch_script1>();
+
+    private void UpdateHighscore()
+    {
+        if (!Prefs.HasKey(ProgressKeys.Highscore))
+        {
+            Prefs.SetInt(ProgressKeys.Highscore, Score.scoreAmount);
+            Log("setid");
+        }
+        else if (Prefs.GetInt(ProgressKeys.Highscore) < Score.scoreAmount)
+        {
+            Prefs.SetInt(ProgressKeys.Highscore, Score.scoreAmount);
+            Log("highscore");
+        }
+    }
+
+    private void LogSavedScene() => Log(Prefs.GetInt(ProgressKeys.savedscene).ToString(CultureInfo.InvariantCulture));
+}
