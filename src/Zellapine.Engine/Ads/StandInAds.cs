@@ -131,15 +131,20 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
         try
         {
             RunDueTimers();
+            var endedNow = false;
             if (card?.Update(world) is { } watched)
             {
                 var ended = card;
                 card = null;
                 ended.Remove();
                 ended.Ended(watched);
+                endedNow = true;
             }
 
             banner?.Follow(world);
+
+            // The game wakes only once the ending's notices have been heard, at the start of the next frame.
+            world.Suspended = card is not null || endedNow;
         }
         finally
         {
@@ -188,6 +193,7 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
         }
 
         card = new AdCard(scene, title, detail, Now, ended);
+        world.Suspended = true;
         return card;
     }
 
@@ -197,6 +203,7 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
         if (card == shown)
         {
             card = null;
+            world.Suspended = false;
             shown.Remove();
         }
     }

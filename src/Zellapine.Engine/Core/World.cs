@@ -62,6 +62,13 @@ public sealed class World
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// A full-screen back end (a stand-in advertisement) holds the screen: the game stands still as a
+    /// phone app does behind a video. Game time does not move and no game code runs but the back end's
+    /// own notices; real time goes on. Set and cleared by that back end.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     /// <summary>Raised on the main loop after a scene has been built, before its first frame.</summary>
     public event Action<Scene>? SceneOpened;
 
@@ -92,15 +99,19 @@ public sealed class World
     {
         var scene = Scene;
         Input.Begin(input);
-        Clock.Advance(realDeltaSeconds);
+        Clock.Advance(realDeltaSeconds, frozen: Suspended);
         MainLoop.Drain();
         foreach (var system in systems)
         {
             system.Update(this);
         }
 
-        scene = Scene;
         scene.ApplyPending();
+        if (Suspended)
+        {
+            // Only the back end that holds the screen runs, as if the game were in the background.
+            return;
+        }
 
         while (Clock.PhysicsDebt + Clock.Epsilon >= Clock.FixedStep)
         {

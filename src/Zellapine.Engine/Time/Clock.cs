@@ -47,7 +47,7 @@ public sealed class Clock
 
     internal double PhysicsDebt { get; set; }
 
-    internal void Advance(float realSeconds)
+    internal void Advance(float realSeconds, bool frozen = false)
     {
         if (float.IsNaN(realSeconds) || realSeconds < 0f)
         {
@@ -57,7 +57,7 @@ public sealed class Clock
         FrameCount++;
         UnscaledDeltaTime = realSeconds;
         RealTime += realSeconds;
-        DeltaTime = MathF.Min(realSeconds, MaxFrameTime) * timeScale;
+        DeltaTime = frozen ? 0f : MathF.Min(realSeconds, MaxFrameTime) * timeScale;
         GameTime += DeltaTime;
         PhysicsDebt += DeltaTime;
     }
