@@ -1,5 +1,6 @@
 using Zellapine.Desktop.Hosting;
 using Zellapine.Desktop.Options;
+using Zellapine.Engine;
 using Zellapine.Game.Scenes;
 
 namespace Zellapine.Desktop;
@@ -41,6 +42,11 @@ internal static class Program
             error.WriteLine($"zellapine: a level file is broken: {e.Message}");
             return 2;
         }
+        catch (ReplayFormatException e)
+        {
+            error.WriteLine($"zellapine: the recording cannot be played: {e.Message}");
+            return 2;
+        }
         catch (StartupException e)
         {
             error.WriteLine($"zellapine: {e.Message}");
@@ -52,7 +58,14 @@ internal static class Program
             try
             {
                 game.Start(options.Level);
-                return options.Headless ? HeadlessRunner.Run(game.World, options) : WindowHost.Run(game, options, error, AudioCheck.Available(environment));
+                var code = options.Headless ? HeadlessRunner.Run(game.World, options, game.Tape) : WindowHost.Run(game, options, error, AudioCheck.Available(environment));
+                if (game.Tape.Save() is { } tapeProblem)
+                {
+                    error.WriteLine($"zellapine: {tapeProblem}");
+                    return 1;
+                }
+
+                return code;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

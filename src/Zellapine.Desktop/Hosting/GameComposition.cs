@@ -1,4 +1,5 @@
 using Zellapine.Desktop.Options;
+using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
 using Zellapine.Game.Scenes;
@@ -16,9 +17,10 @@ internal sealed class GameComposition : IDisposable
 
     private readonly SqlitePreferenceStore store;
 
-    private GameComposition(World world, LogFile log, SqlitePreferenceStore store, ScreenRumble? rumble, IScreenCapture capture)
+    private GameComposition(World world, LogFile log, SqlitePreferenceStore store, ScreenRumble? rumble, IScreenCapture capture, InputTape tape)
     {
         World = world;
+        Tape = tape;
         Log = log;
         this.store = store;
         Rumble = rumble;
@@ -26,6 +28,9 @@ internal sealed class GameComposition : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The recording being made or played (--record, --replay); idle otherwise.</summary>
+    public InputTape Tape { get; }
 
     public LogFile Log { get; }
 
@@ -56,13 +61,14 @@ internal sealed class GameComposition : IDisposable
             throw new StartupException($"cannot use the data folder {dataDirectory}: {e.Message}", e);
         }
 
-        var worldOptions = new WorldOptions { DataDirectory = dataDirectory };
-        if (options.Seed is { } seed)
-        {
-            worldOptions = worldOptions with { Seed = seed };
-        }
+        // A fresh seed each launch, so tips and draws differ from run to run; a fixed one when asked for,
+        // and when recording or replaying, so a recording plays back the same run.
+        var seed = options.Seed
+            ?? (options.Record is not null || options.Replay is not null ? new WorldOptions { DataDirectory = dataDirectory }.Seed : System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
+        var worldOptions = new WorldOptions { DataDirectory = dataDirectory, Seed = seed };
 
-        var world = new World(new ZellapineGame(library), worldOptions);
+        IGame game = options.Showcase ? new ShowcaseGame() : new ZellapineGame(library);
+        var world = new World(game, worldOptions);
         world.Log.LineWritten += line =>
         {
             log.WriteLine(line);
@@ -77,15 +83,19 @@ internal sealed class GameComposition : IDisposable
 
         var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report);
         world.Services.Set<IPreferenceStore>(store);
+        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
+        var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
+        StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
+        var tape = InputTape.Open(options, world.Screen);
         if (options.Headless)
         {
             DeviceStandIns.InstallHeadless(world);
-            return new GameComposition(world, log, store, null, world.Services.Get<IScreenCapture>());
+            return new GameComposition(world, log, store, null, world.Services.Get<IScreenCapture>(), tape);
         }
 
         var capture = new WindowScreenCapture();
         var rumble = DeviceStandIns.InstallDesktop(world, capture);
-        return new GameComposition(world, log, store, rumble, capture);
+        return new GameComposition(world, log, store, rumble, capture, tape);
     }
 
     /// <summary>

@@ -8,9 +8,12 @@ internal static class HeadlessRunner
 {
     private const int StepsBetweenQuitChecks = 600;
 
-    public static int Run(World world, DesktopOptions options)
+    public static int Run(World world, DesktopOptions options, InputTape tape)
     {
-        var host = new HeadlessHost(world);
+        var host = new HeadlessHost(world)
+        {
+            BeforeFrame = (frame, input) => input.CopyFrom(tape.Next(frame, input)),
+        };
         if (options.Frames is { } frames)
         {
             host.Step(frames);

@@ -64,7 +64,8 @@ internal static class WindowHost
             }
 
             world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.Update(MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime), input);
+            var step = game.Tape.IsActive ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime);
+            world.Update(step, game.Tape.Next(world.Clock.FrameCount + 1, input));
             frames++;
             var last = options.Frames is { } limit && frames >= limit;
 

@@ -23,4 +23,16 @@ internal sealed record DesktopOptions
     public int? Seed { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Write the run's input here (plain text, one event a line).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Feed the input of this recording instead of the mouse and keyboard.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Stand-in ad behaviour, such as "fill=0.5,delay=1,fail=false"; over ads.json when given.</summary>
+    public string? Ads { get; init; }
+
+    /// <summary>Open the engine's showcase scene instead of the game (a look at what the engine draws).</summary>
+    public bool Showcase { get; init; }
 }

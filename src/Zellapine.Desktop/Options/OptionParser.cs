@@ -18,6 +18,10 @@ internal static class OptionParser
           --headless         run without a window at a fixed 1/60 s a frame
           --fullscreen       start full screen (F11 toggles)
           --seed N           seed of the game's random source
+          --record FILE      write the run's input to FILE (the window then keeps a steady 1/60 s step)
+          --replay FILE      play the input recorded in FILE instead of the mouse and keyboard
+          --ads SPEC         stand-in ads, e.g. fill=0.5,delay=1,fail=false (over ads.json in the data folder)
+          --showcase         show the engine's showcase scene instead of the game
           --help             show this text
 
         """;
@@ -30,9 +34,9 @@ internal static class OptionParser
     {
         options = null;
         string? dataDirectory = null;
-        string? screenshot = null;
+        string? screenshot = null, record = null, replay = null, ads = null;
         int? level = null, frames = null, seed = null;
-        bool headless = false, fullscreen = false;
+        bool headless = false, fullscreen = false, showcase = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -43,7 +47,7 @@ internal static class OptionParser
                     options = new DesktopOptions { DataDirectory = DataFolder.Default(environment), Help = true };
                     error = null;
                     return true;
-                case "--headless" or "--fullscreen":
+                case "--headless" or "--fullscreen" or "--showcase":
                     if (inline is not null)
                     {
                         error = $"{name} takes no value";
@@ -52,8 +56,9 @@ internal static class OptionParser
 
                     headless |= name == "--headless";
                     fullscreen |= name == "--fullscreen";
+                    showcase |= name == "--showcase";
                     break;
-                case "--data-dir" or "--level" or "--frames" or "--screenshot" or "--seed":
+                case "--data-dir" or "--level" or "--frames" or "--screenshot" or "--seed" or "--record" or "--replay" or "--ads":
                     var value = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
                     if (value is null)
                     {
@@ -67,6 +72,9 @@ internal static class OptionParser
                         "--level" => ReadInt(value, ScenePlan.Boot, ScenePlan.RewardScene, out level, $"--level takes a build index from {ScenePlan.Boot} to {ScenePlan.RewardScene}"),
                         "--frames" => ReadInt(value, 1, int.MaxValue, out frames, "--frames takes a whole number of frames, 1 or more"),
                         "--seed" => ReadInt(value, int.MinValue, int.MaxValue, out seed, "--seed takes a whole number"),
+                        "--record" => ReadFile(name, value, out record),
+                        "--replay" => ReadFile(name, value, out replay),
+                        "--ads" => ReadAds(value, out ads),
                         _ => ReadPng(value, out screenshot),
                     };
                     if (error is not null)
@@ -87,8 +95,18 @@ internal static class OptionParser
             return false;
         }
 
+        if (record is not null && replay is not null)
+        {
+            error = "--record and --replay cannot be used together";
+            return false;
+        }
+
         options = new DesktopOptions
         {
+            Record = record,
+            Replay = replay,
+            Ads = ads,
+            Showcase = showcase,
             DataDirectory = dataDirectory ?? DataFolder.Default(environment),
             Level = level,
             Frames = frames,
@@ -128,6 +146,30 @@ internal static class OptionParser
         }
 
         folder = Path.GetFullPath(value);
+        return null;
+    }
+
+    private static string? ReadFile(string name, string value, out string? path)
+    {
+        path = null;
+        if (string.IsNullOrWhiteSpace(value) || value.Contains('\0', StringComparison.Ordinal))
+        {
+            return $"{name} takes a file name, not '{value}'";
+        }
+
+        path = Path.GetFullPath(value);
+        return null;
+    }
+
+    private static string? ReadAds(string value, out string? spec)
+    {
+        spec = null;
+        if (!Zellapine.Engine.AdsSettings.TryParse(value, Zellapine.Engine.AdsSettings.Default, out _, out var problem))
+        {
+            return $"--ads: {problem}";
+        }
+
+        spec = value;
         return null;
     }
 

@@ -51,14 +51,19 @@ public sealed class TrailRenderer : Component
             }
         }
 
+        // Point 0 is the head, riding on the object; point 1 is the last one left behind. A new point is
+        // left once the head has gone far enough from it.
         var here = Transform.Position;
-        if (points.Count == 0 || Vector3.Distance(points[0].Point, here) >= MinVertexDistance)
+        if (points.Count < 2)
+        {
+            points.Insert(0, (here, 0f));
+        }
+        else if (Vector3.Distance(points[1].Point, here) >= MinVertexDistance)
         {
             points.Insert(0, (here, 0f));
         }
         else
         {
-            // The head always sits on the object, so the ribbon never lags behind it.
             points[0] = (here, 0f);
         }
     }

@@ -24,7 +24,7 @@ public static class BootScene
         camera.Add(new Camera { Background = new Color(0.12f, 0.14f, 0.24f) });
 
         var ball = scene.Create("Ball");
-        ball.Transform.Position = new Vector3(0f, 1.2f, 0f);
+        ball.Transform.Position = new Vector3(0f, 3.3f, 0f);
         ball.Transform.LocalScale = new Vector3(1.6f);
         ball.Add(new MeshRenderer { Mesh = Primitive.Sphere, SharedMaterial = new Material("Ball", new Color(1f, 0.45f, 0.3f)) });
 

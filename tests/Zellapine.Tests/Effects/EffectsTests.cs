@@ -48,13 +48,14 @@ public class EffectsTests
     {
         TrailRenderer? trail = null;
         var host = SceneFixture.Open(scene => trail = scene.Create("trail").Add(new TrailRenderer { Time = 0.5f, MinVertexDistance = 0.1f }));
-        for (var i = 0; i < 20; i++)
+        // Small steps, as a ball moves in one frame: points are left every 0.1 units or so.
+        for (var i = 0; i < 25; i++)
         {
-            trail!.Transform.Position += new Vector3(0f, 0f, 0.2f);
+            trail!.Transform.Position += new Vector3(0f, 0f, 0.03f);
             host.Step();
         }
 
-        Assert.InRange(trail!.Points.Count, 10, 31);
+        Assert.InRange(trail!.Points.Count, 6, 10);
         Assert.Equal(trail.Transform.Position, trail.Points[0].Point);
         Assert.True(trail.Points[^1].Point.Z < trail.Points[0].Point.Z);
         Assert.All(trail.Points, p => Assert.True(p.Age < 0.5f));

@@ -1,0 +1,78 @@
+using Microsoft.Data.Sqlite;
+using Xunit;
+using Zellapine.Desktop;
+
+namespace Zellapine.Tests.Desktop;
+
+public class ReplayRunTests
+{
+    // After the boot screen: press to start, steer left and right, a double tap, and the back key.
+    private const string Recording = """
+        # the boot screen, then a short run of level 1
+        280 down 540 1500
+        281 up
+        310 down 300 1200
+        330 move 800 1200
+        350 move 540 1200
+        370 up
+        400 down 540 1200
+        401 up
+        408 down 540 1200
+        409 up
+        650 back
+        """;
+
+    [Fact]
+    public void A_replay_under_headless_gives_the_same_saved_progress_and_log_each_time()
+    {
+        using var folder = new TempFolder();
+        var tape = folder.File("run.txt");
+        File.WriteAllText(tape, Recording);
+        var first = Play(folder, "first", tape);
+        var second = Play(folder, "second", tape);
+
+        Assert.NotEmpty(first.Progress);
+        Assert.Equal(first.Progress, second.Progress);
+        Assert.Equal(first.Log, second.Log);
+    }
+
+    [Theory]
+    [InlineData("10 down 1 2\n11 hop\n", "line 2")]
+    [InlineData("x down 1 2\n", "line 1")]
+    public void A_malformed_recording_is_refused_with_its_line_and_code_2(string text, string line)
+    {
+        using var folder = new TempFolder();
+        var tape = folder.File("bad.txt");
+        File.WriteAllText(tape, text);
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = Program.Run(["--headless", "--replay", tape, "--frames", "10", "--data-dir", folder.File("data")], output, error, FakeEnvironment.WithoutDisplay());
+
+        Assert.Equal(2, code);
+        Assert.Contains(line, error.ToString(), StringComparison.Ordinal);
+    }
+
+    private static (List<(string, long)> Progress, string[] Log) Play(TempFolder folder, string name, string tape)
+    {
+        var data = folder.File(name);
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = Program.Run(["--headless", "--replay", tape, "--frames", "900", "--data-dir", data], output, error, FakeEnvironment.WithoutDisplay());
+        Assert.True(code == 0, error.ToString());
+
+        var progress = new List<(string, long)>();
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(data, "progress.db"), Pooling = false }.ToString()))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, value FROM progress ORDER BY key";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                progress.Add((reader.GetString(0), reader.GetInt64(1)));
+            }
+        }
+
+        return (progress, File.ReadAllLines(Path.Combine(data, "log.txt")));
+    }
+}
