@@ -45,6 +45,12 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>
+    /// A fresh behaviour of the same kind (its own defaults and run state) with this one's public fields
+    /// and settable properties: the values a scene sets. Lists are copied, other references shared.
+    /// </summary>
+    internal override Component CopyDetached() => BehaviourCopier.Copy(this);
+
     /// <summary>Enabled and on an object that is active in the scene.</summary>
     public bool IsActiveAndEnabled => enabled && SceneObject.ActiveInHierarchy;
 

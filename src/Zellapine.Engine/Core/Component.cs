@@ -17,6 +17,17 @@ public abstract class Component
 
     internal void Attach(SceneObject target) => owner = target;
 
+    /// <summary>
+    /// This component's twin for a copied object: the same settings, not attached to anything. Parts that
+    /// keep engine state of their own (physics handles, lifecycle marks) start that state afresh.
+    /// </summary>
+    internal virtual Component CopyDetached()
+    {
+        var twin = (Component)MemberwiseClone();
+        twin.owner = null;
+        return twin;
+    }
+
     /// <summary>Called by the scene once the owner is live (created and active), before any behaviour starts.</summary>
     protected internal virtual void OnLive()
     {

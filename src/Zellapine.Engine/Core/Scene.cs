@@ -63,6 +63,14 @@ public sealed class Scene
         return created;
     }
 
+    /// <summary>
+    /// A copy of an object with its children and components, placed at a world position and rotation at
+    /// the root of the scene; it joins at the next apply point. Templates are kept hidden in the scene, so
+    /// the copy itself comes out active; its children keep their own flags.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation) =>
+        ObjectCopier.Copy(this, original, position, rotation);
+
     /// <summary>The first active object with the tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {

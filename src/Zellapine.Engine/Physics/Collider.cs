@@ -57,6 +57,15 @@ public abstract class Collider : Component
 
     private protected void ShapeChanged() => Body?.MarkShapesDirty();
 
+    internal override Component CopyDetached()
+    {
+        var twin = (Collider)base.CopyDetached();
+        twin.Id = 0;
+        twin.Body = null;
+        twin.Shape = null;
+        return twin;
+    }
+
     protected internal override void OnLive() => Scene.Physics.Join(SceneObject);
 
     protected internal override void OnActivityChanged(bool active) => Scene.Physics.Refresh(SceneObject, active);

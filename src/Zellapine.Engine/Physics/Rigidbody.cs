@@ -242,6 +242,13 @@ public sealed class Rigidbody : Component
         }
     }
 
+    internal override Component CopyDetached()
+    {
+        var twin = (Rigidbody)base.CopyDetached();
+        twin.Body = null;
+        return twin;
+    }
+
     protected internal override void OnLive() => Scene.Physics.Join(SceneObject);
 
     protected internal override void OnActivityChanged(bool active) => Scene.Physics.Refresh(SceneObject, active);
