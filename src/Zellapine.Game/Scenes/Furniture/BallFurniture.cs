@@ -1,0 +1,94 @@
+using System.Numerics;
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// The ball and its 42 children in the order the behaviours count them: 0 the white ball, 1 to 26 the
+/// skin models, 27 the scale-up particles, 28 to 41 trails 1 to 14. All children start hidden.
+/// </summary>
+internal static class BallFurniture
+{
+    public const int SkinCount = 26;
+    public const int TrailCount = 14;
+    public const int FirstSkinChild = 1;
+    public const int ParticlesChild = 27;
+    public const int FirstTrailChild = 28;
+
+    public static void Build(LevelBuild build, LevelObjects objects)
+    {
+        var ball = build.Scene.Create(Tags.Player);
+        ball.Tag = Tags.Player;
+        ball.Transform.Position = Track.BallStart;
+        ball.Add(new MeshRenderer { Mesh = Primitive.Sphere, SharedMaterial = build.Palette.Get("Ball", BallColour(build.Level)) });
+        ball.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+        ball.Add(new SphereCollider { Radius = Track.BallRadius, IsTrigger = true });
+        objects.Ball = ball;
+
+        var white = Child(build, ball, "White Ball", Primitive.Sphere, new Color(0.98f, 0.98f, 1f), 1.7f);
+        white.Require<MeshRenderer>().SharedMaterial.EmissionColor = new Color(0.35f, 0.35f, 0.4f);
+        white.Require<MeshRenderer>().SharedMaterial.EnableKeyword("_EMISSION");
+        objects.WhiteBall = white;
+
+        var skins = new List<SceneObject>();
+        for (var i = 1; i <= SkinCount; i++)
+        {
+            skins.Add(Child(build, ball, $"Skin {i}", Primitive.Sphere, SkinColours.Of(i), 1.04f));
+        }
+
+        objects.Skins = skins;
+        objects.ScaleParticles = Particles(build, ball);
+
+        var trails = new List<SceneObject>();
+        for (var n = 1; n <= TrailCount; n++)
+        {
+            trails.Add(Trail(build, ball, n));
+        }
+
+        objects.Trails = trails;
+    }
+
+    /// <summary>A colour level's ball wears its start colour from the first frame; plain levels the ball's own.</summary>
+    private static Color BallColour(LevelFile level) => LevelPalette.OfColour(level.StartColour);
+
+    private static SceneObject Child(LevelBuild build, SceneObject ball, string name, Primitive mesh, Color colour, float size)
+    {
+        var child = build.Scene.Create(name, ball);
+        child.Transform.LocalScale = new Vector3(size);
+        child.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = build.Palette.Get(name, colour) });
+        child.SetActive(false);
+        return child;
+    }
+
+    private static SceneObject Particles(LevelBuild build, SceneObject ball)
+    {
+        var particles = build.Scene.Create("Scale Particles", ball);
+        particles.Add(new ParticleBurst
+        {
+            BurstCount = 40,
+            RatePerSecond = 30f,
+            Upward = 0.6f,
+            Size = 0.12f,
+            StartColor = UiPalette.Gold,
+            EndColor = UiPalette.Light.WithAlpha(0f),
+        });
+        particles.SetActive(false);
+        return particles;
+    }
+
+    private static SceneObject Trail(LevelBuild build, SceneObject ball, int number)
+    {
+        var trail = build.Scene.Create($"Trail {number}", ball);
+        var colour = SkinColours.OfTrail(number);
+        trail.Add(new TrailRenderer
+        {
+            Time = 0.5f + (0.04f * number),
+            StartWidth = number % 3 == 0 ? 0.9f : 0.6f,
+            StartColor = colour,
+            EndColor = colour.WithAlpha(0f),
+        });
+        trail.SetActive(false);
+        return trail;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>The main camera with its brain, the follow camera ("vcam"), the shake holder beside it and the finish camera.</summary>
+internal static class CameraFurniture
+{
+    /// <summary>Behind and above the ball, looking a little down the track.</summary>
+    public static readonly Vector3 FollowOffset = new(0f, 5.2f, -7.5f);
+
+    public static readonly Vector3 LookAhead = new(0f, 0f, 7f);
+
+    public static void Build(LevelBuild build, LevelObjects objects)
+    {
+        var scene = build.Scene;
+        var start = Track.BallStart + FollowOffset;
+        var aim = VirtualCamera.LookRotation(Track.BallStart + LookAhead - start);
+
+        var main = scene.Create("Main Camera");
+        main.Transform.Position = start;
+        main.Transform.Rotation = aim;
+        main.Add(new Camera { Background = LevelThemes.Backgrounds[build.Level.Theme], FieldOfView = 60f });
+        main.Add(new CameraBrain { BlendSeconds = 1.2f });
+        objects.MainCamera = main;
+
+        var follow = scene.Create("Follow Camera");
+        follow.Tag = Tags.vcam;
+        follow.Transform.Position = start;
+        follow.Transform.Rotation = aim;
+        var rig = follow.Add(new VirtualCamera
+        {
+            Follow = objects.Ball,
+            FollowOffset = FollowOffset,
+            LookAt = objects.Ball,
+            LookAtOffset = LookAhead,
+            Damping = new Vector3(0.12f, 0.25f, 0f),
+            FieldOfView = 60f,
+        });
+        rig.Noise.PositionAmplitude = 0.35f;
+        rig.Noise.RotationAmplitude = 2f;
+        objects.FollowCamera = follow;
+
+        objects.CameraShake = scene.Create("Camera Shake");
+
+        var finishZ = build.Level.Finish.Position.Z;
+        var finish = scene.Create("Finish Camera");
+        var finishAt = new Vector3(3.2f, 3.4f, finishZ + 6f);
+        finish.Transform.Position = finishAt;
+        finish.Transform.Rotation = VirtualCamera.LookRotation(new Vector3(0f, Track.BallHeight, finishZ) - finishAt);
+        finish.Add(new VirtualCamera { Priority = 20, LookAt = objects.Ball, FieldOfView = 55f });
+        finish.SetActive(false);
+        objects.FinishCamera = finish;
+    }
+}

@@ -1,0 +1,117 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// The heads-up display (level, score with its pop, best, diamonds, coins, the scale-up button with its
+/// count, video icon and hand hint), the on-screen pop-up texts ("Canvas_Screen") and the praise texts
+/// ("Slider"). Only the scale-up button stops the pointer; the rest lets the finger steer through it.
+/// </summary>
+internal static class HudFurniture
+{
+    public const int HudOrder = 0;
+    public const int ScreenOrder = 2;
+    public const int SliderOrder = 3;
+
+    public static void Build(LevelBuild build, LevelObjects objects)
+    {
+        var scene = build.Scene;
+        var hud = UiKit.Canvas(scene, "HUD", HudOrder);
+        objects.Hud = hud;
+
+        var level = UiKit.Panel(hud, "Level Pill", new UiRect(40f, 60f, 300f, 110f), UiPalette.Pill, 55f, stopsPointer: false).SceneObject;
+        UiKit.Label(level, "Label", new UiRect(34f, 0f, 160f, 110f), "LEVEL", 40f, UiPalette.Light, bold: true, TextAlign.Left);
+        objects.LevelNumberText = UiKit.Label(level, "Level Number", new UiRect(160f, 0f, 110f, 110f), $"{build.Level.BuildIndex}", 60f, UiPalette.Gold, bold: true, TextAlign.Right);
+
+        var score = UiKit.Label(hud, "Score", new UiRect(340f, 40f, 400f, 160f), "0", 130f, UiPalette.Ink, bold: true);
+        score.SceneObject.Tag = Tags.scoreAnim;
+        score.SceneObject.Add(ScorePop());
+        objects.ScoreText = score;
+
+        var best = UiKit.Panel(hud, "Best Pill", new UiRect(400f, 200f, 280f, 64f), UiPalette.Pill, 32f, stopsPointer: false).SceneObject;
+        UiKit.Label(best, "Label", new UiRect(28f, 0f, 110f, 64f), "BEST", 34f, UiPalette.Quiet, bold: true, TextAlign.Left);
+        objects.BestScoreInGameText = UiKit.Label(best, "Best Score", new UiRect(130f, 0f, 124f, 64f), "0", 38f, UiPalette.Light, bold: true, TextAlign.Right);
+
+        var diamonds = UiKit.Panel(hud, "Diamond Pill", new UiRect(740f, 60f, 300f, 110f), UiPalette.Pill, 55f, stopsPointer: false).SceneObject;
+        UiKit.Panel(diamonds, "Diamond Icon", new UiRect(30f, 30f, 50f, 50f), LevelPalette.Diamond, 12f, stopsPointer: false);
+        objects.DiamondText = UiKit.Label(diamonds, "Diamonds", new UiRect(100f, 0f, 170f, 110f), "0", 60f, UiPalette.Light, bold: true, TextAlign.Right);
+
+        var coins = UiKit.Panel(hud, "Coin Pill", new UiRect(740f, 190f, 300f, 90f), UiPalette.Pill, 45f, stopsPointer: false).SceneObject;
+        UiKit.Panel(coins, "Coin Icon", new UiRect(30f, 22f, 46f, 46f), UiPalette.Gold, 23f, stopsPointer: false);
+        objects.CoinText = UiKit.Label(coins, "Coins", new UiRect(100f, 0f, 170f, 90f), "0", 50f, UiPalette.Light, bold: true, TextAlign.Right);
+
+        ScaleUp(hud, objects);
+        Screen(scene, objects);
+        Slider(scene, objects);
+    }
+
+    /// <summary>The score display's pop on "isscore": an accent flash; its clip calls ResetScoreAnim as it ends.</summary>
+    private static Animator ScorePop()
+    {
+        var pop = new AnimationClip("Score Pop", 0.35f)
+        {
+            Colour = { new(0f, UiPalette.Ink), new(0.08f, UiPalette.Accent), new(0.35f, UiPalette.Ink) },
+            Events = { new(0.35f, "ResetScoreAnim") },
+        };
+        var animator = new Animator();
+        animator.OnTrigger("isscore", pop);
+        return animator;
+    }
+
+    private static void ScaleUp(SceneObject hud, LevelObjects objects)
+    {
+        var button = UiKit.Panel(hud, "Scale Up Button", new UiRect(840f, 1600f, 200f, 200f), UiPalette.Gold, 100f).SceneObject;
+        UiKit.Label(button, "Label", new UiRect(0f, 28f, 200f, 50f), "GROW", 38f, UiPalette.Ink, bold: true);
+        var count = UiKit.Label(button, "Scales", new UiRect(0f, 70f, 200f, 100f), "0", 84f, UiPalette.Ink, bold: true);
+        count.SceneObject.Tag = Tags.scalesTxt;
+        objects.ScalesText = count;
+        objects.ScaleUpButton = button.Add(new Button());
+
+        var video = UiKit.Panel(button, "Video Icon", new UiRect(128f, -14f, 92f, 60f), UiPalette.Accent, 30f).SceneObject;
+        UiKit.Label(video, "Label", new UiRect(0f, 0f, 92f, 60f), "AD", 34f, UiPalette.Light, bold: true);
+        objects.VideoIcon = video;
+
+        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(420f, 1640f, 390f, 120f), UiPalette.Card, 60f, stopsPointer: false).SceneObject;
+        UiKit.Label(hint, "Label", new UiRect(20f, 0f, 350f, 120f), "DOUBLE TAP TO GROW", 40f, UiPalette.Ink, bold: true);
+        hint.SetActive(false);
+        objects.HandHint = hint;
+    }
+
+    private static void Screen(Scene scene, LevelObjects objects)
+    {
+        var screen = UiKit.Canvas(scene, "Screen Texts", ScreenOrder, Tags.Canvas_Screen);
+        objects.ScreenCanvas = screen;
+        objects.PlusText = PopUp(screen, "Plus Text", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
+        objects.PlusText2 = PopUp(screen, "Plus Text 2", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
+        objects.HoleText = PopUp(screen, "Hole Text", 760f, "OOPS, A HOLE!", 96f, UiPalette.Ink, seconds: 1.5f).SceneObject;
+        objects.ScaleUpText = PopUp(screen, "Scale Up Text", 760f, "SCALE UP!", 110f, UiPalette.Accent, seconds: 1.2f).SceneObject;
+    }
+
+    private static void Slider(Scene scene, LevelObjects objects)
+    {
+        var slider = UiKit.Canvas(scene, "Praise", SliderOrder, Tags.Slider);
+        objects.Slider = slider;
+        objects.PraiseTexts =
+        [
+            PopUp(slider, "amazing", 900f, "AMAZING!", 110f, UiPalette.Ink, 1.4f).SceneObject,
+            PopUp(slider, "excellent", 900f, "EXCELLENT!", 110f, UiPalette.Cool, 1.4f).SceneObject,
+            PopUp(slider, "excellent1", 900f, "EXCELLENT!", 110f, UiPalette.Ink, 1.4f).SceneObject,
+            PopUp(slider, "amazing1", 900f, "AMAZING!", 110f, UiPalette.Cool, 1.4f).SceneObject,
+            PopUp(slider, "terrific", 900f, "TERRIFIC!", 120f, UiPalette.Accent, 1.4f).SceneObject,
+        ];
+    }
+
+    /// <summary>A big hidden text; with seconds above 0 it hides itself that long after it is shown.</summary>
+    private static Text PopUp(SceneObject canvas, string name, float y, string content, float size, Color colour, float seconds)
+    {
+        var text = UiKit.Label(canvas, name, new UiRect(40f, y, 1000f, size * 1.4f), content, size, colour, bold: true);
+        if (seconds > 0f)
+        {
+            text.SceneObject.Add(new ShowBriefly { Seconds = seconds });
+        }
+
+        text.SceneObject.SetActive(false);
+        return text;
+    }
+}

@@ -1,0 +1,127 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// The panels of a level scene, each a canvas of its own: the start panel (a full-screen button with
+/// the menu buttons on it), the three video offers, the death panel, the level-complete panel and the
+/// magic box panel. Drawing order: start 5, death 8, complete 9, offers 10, magic box 11.
+/// </summary>
+internal static class PanelFurniture
+{
+    public const int StartOrder = 5;
+    public const int DeathOrder = 8;
+    public const int CompleteOrder = 9;
+    public const int OfferOrder = 10;
+    public const int MagicBoxOrder = 11;
+
+    public static void Build(LevelBuild build, LevelObjects objects)
+    {
+        var scene = build.Scene;
+        StartPanel(build, objects);
+
+        objects.WatchVideoPanel = Offer(scene, "Watch Video Panel", "GROW BIG!",
+            "Watch a short video to grow and roll through everything for six seconds.", "WATCH VIDEO", "NO, THANKS");
+        objects.WatchVideoPanelS = Offer(scene, "Watch Video Panel S", "OUT OF SCALE-UPS",
+            "Watch a short video for one more scale-up.", "WATCH VIDEO", "NO, THANKS");
+        objects.StartScaleUpPanel = Offer(scene, "Start Scale Up Panel", "START STRONG",
+            "Watch a short video and begin this level with three scale-ups.", "WATCH VIDEO", "NO, THANKS");
+
+        var death = UiKit.Screen(scene, "Death Panel", DeathOrder, UiPalette.Dim);
+        var deathCard = UiKit.Card(death, "Card", 520f, 900f, 880f).SceneObject;
+        UiKit.Label(deathCard, "Title", new UiRect(0f, 50f, 900f, 120f), "OOPS!", 100f, UiPalette.Accent, bold: true);
+        death.SetActive(false);
+        objects.DeathPanel = death;
+        objects.DeathCard = deathCard;
+
+        Complete(build, objects);
+        MagicBox(scene, objects);
+    }
+
+    private static void StartPanel(LevelBuild build, LevelObjects objects)
+    {
+        var panel = UiKit.Screen(build.Scene, "Start Panel", StartOrder, UiPalette.Clear);
+        panel.Add(new Button());
+        objects.StartPanel = panel;
+
+        UiKit.Label(panel, "Title", new UiRect(40f, 420f, 1000f, 170f), "ZELLAPINE", 150f, UiPalette.Ink, bold: true);
+        UiKit.Label(panel, "Level", new UiRect(40f, 590f, 1000f, 80f), $"LEVEL {build.Level.BuildIndex}", 64f, UiPalette.InkSoft, bold: true);
+
+        var best = UiKit.Panel(panel, "Best Pill", new UiRect(340f, 700f, 400f, 90f), UiPalette.Pill, 45f).SceneObject;
+        UiKit.Label(best, "Label", new UiRect(36f, 0f, 160f, 90f), "BEST", 44f, UiPalette.Quiet, bold: true, TextAlign.Left);
+        objects.BestScoreText = UiKit.Label(best, "Best Score", new UiRect(190f, 0f, 176f, 90f), "0", 50f, UiPalette.Light, bold: true, TextAlign.Right);
+
+        var hint = UiKit.Panel(panel, "Tap To Start", new UiRect(240f, 1130f, 600f, 130f), UiPalette.Card, 65f).SceneObject;
+        var hintText = UiKit.Label(hint, "Label", new UiRect(0f, 0f, 600f, 130f), "TAP TO START", 66f, UiPalette.Ink, bold: true);
+        hintText.SceneObject.Add(Pulse());
+        objects.TapToStart = hint;
+
+        objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, 1400f, 600f, 140f), "LEVELS", UiPalette.Cool, fontSize: 64f);
+
+        const float top = 1600f;
+        const float size = 200f;
+        const float gap = 40f;
+        var left = (UiRect.ReferenceWidth - ((4f * size) + (3f * gap))) / 2f;
+        UiRect Slot(int i) => new(left + (i * (size + gap)), top, size, 150f);
+        objects.InventoryButton = UiKit.Button(panel, "Inventory Button", Slot(0), "BALLS", UiPalette.Accent, fontSize: 44f);
+        objects.ShareButton = UiKit.Button(panel, "Share Button", Slot(1), "SHARE", UiPalette.Go, fontSize: 44f);
+        objects.RateButton = UiKit.Button(panel, "Rate Button", Slot(2), "RATE", UiPalette.Gold, UiPalette.Ink, fontSize: 44f);
+        objects.MoreGamesButton = UiKit.Button(panel, "More Games Button", Slot(3), "MORE", UiPalette.InkSoft, fontSize: 44f);
+    }
+
+    /// <summary>The start hint breathes: a slow loop between ink and the accent colour, in real time.</summary>
+    private static Animator Pulse()
+    {
+        var loop = new AnimationClip("Pulse", 1.6f)
+        {
+            Loop = true,
+            Colour = { new(0f, UiPalette.Ink), new(0.8f, UiPalette.Accent), new(1.6f, UiPalette.Ink) },
+        };
+        return new Animator { Idle = loop, UnscaledTime = true };
+    }
+
+    private static OfferPanel Offer(Scene scene, string name, string title, string message, string yes, string no)
+    {
+        var panel = UiKit.Screen(scene, name, OfferOrder, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", 560f, 900f, 800f).SceneObject;
+        var titleText = UiKit.Label(card, "Title", new UiRect(40f, 60f, 820f, 110f), title, 80f, UiPalette.Ink, bold: true);
+        var messageText = UiKit.Label(card, "Message", new UiRect(70f, 200f, 760f, 240f), message, 50f, UiPalette.InkSoft);
+        var yesButton = UiKit.Button(card, "Yes Button", new UiRect(90f, 480f, 720f, 140f), yes, UiPalette.Go, fontSize: 60f);
+        var noButton = UiKit.Button(card, "No Button", new UiRect(190f, 650f, 520f, 100f), no, UiPalette.Quiet, UiPalette.InkSoft, fontSize: 44f);
+        panel.SetActive(false);
+        return new OfferPanel(panel, titleText, messageText, yesButton, noButton);
+    }
+
+    private static void Complete(LevelBuild build, LevelObjects objects)
+    {
+        var panel = UiKit.Screen(build.Scene, "Level Complete Panel", CompleteOrder, UiPalette.Dim, Tags.Canvas_Complete);
+        var card = UiKit.Card(panel, "Card", 440f, 940f, 1040f).SceneObject;
+        objects.LevelCompleteTitle = UiKit.Label(card, "Title", new UiRect(30f, 60f, 880f, 200f),
+            $"LEVEL {build.Level.BuildIndex} COMPLETED", 84f, UiPalette.Ink, bold: true);
+
+        UiKit.Label(card, "Score Label", new UiRect(0f, 290f, 940f, 60f), "SCORE", 44f, UiPalette.InkSoft, bold: true);
+        objects.LevelCompleteScore = UiKit.Label(card, "Score", new UiRect(0f, 350f, 940f, 150f), "0", 130f, UiPalette.Accent, bold: true);
+        UiKit.Label(card, "Best Label", new UiRect(0f, 520f, 940f, 60f), "BEST", 44f, UiPalette.InkSoft, bold: true);
+        objects.LevelCompleteBest = UiKit.Label(card, "Best", new UiRect(0f, 580f, 940f, 90f), "0", 72f, UiPalette.Ink, bold: true);
+
+        objects.NextLevelButton = UiKit.Button(card, "Next Level Button", new UiRect(110f, 730f, 720f, 140f), "NEXT LEVEL", UiPalette.Go, fontSize: 64f);
+        objects.ReplayButton = UiKit.Button(card, "Replay Button", new UiRect(210f, 900f, 520f, 100f), "REPLAY", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 48f);
+        objects.LevelCompletePanel = panel;
+        objects.LevelCompleteCard = card;
+    }
+
+    private static void MagicBox(Scene scene, LevelObjects objects)
+    {
+        var panel = UiKit.Screen(scene, "Magic Box Panel", MagicBoxOrder, UiPalette.Dim, Tags.magicBoxPanel);
+        var card = UiKit.Card(panel, "Card", 560f, 900f, 800f).SceneObject;
+        var title = UiKit.Label(card, "Title", new UiRect(40f, 60f, 820f, 110f), "MAGIC BOX", 84f, UiPalette.Accent, bold: true);
+        var message = UiKit.Label(card, "Message", new UiRect(70f, 200f, 760f, 240f),
+            "Watch a short video to open the magic box and play a bonus run.", 50f, UiPalette.InkSoft);
+        var open = UiKit.Button(card, "Open Button", new UiRect(90f, 480f, 720f, 140f), "OPEN IT", UiPalette.Gold, UiPalette.Ink, fontSize: 60f);
+        var later = UiKit.Button(card, "Later Button", new UiRect(190f, 650f, 520f, 100f), "LATER", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 44f);
+        objects.MagicBoxPanel = panel;
+        objects.MagicBoxCard = card;
+        objects.MagicBoxOffer = new OfferPanel(panel, title, message, open, later);
+    }
+}
