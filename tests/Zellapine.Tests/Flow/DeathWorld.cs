@@ -1,15 +1,18 @@
+using System.Numerics;
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
+using Zellapine.Tests.Ads;
 
 namespace Zellapine.Tests.Flow;
 
 /// <summary>
 /// A small level: the ball (tagged "Player", with 42 children so that 28 to 41 are its trails), a start
-/// panel holding <see cref="restart"/>, on the headless host with a memory store. Every build index
-/// from 1 to 101 builds the same scene, so loads can be followed.
+/// panel holding <see cref="restart"/>, and a hidden death panel with its count panel (countdown at
+/// 0.5 a second) and behaviours, on the headless host with a memory store and hand-driven ads. Every
+/// build index from 1 to 101 builds the same scene, so loads can be followed.
 /// </summary>
 internal sealed class DeathWorld : IDisposable
 {
@@ -19,6 +22,8 @@ internal sealed class DeathWorld : IDisposable
         World = new World(new FixtureGame(level, extra), new WorldOptions { DataDirectory = DataDirectory, Seed = 3 });
         World.Services.Set<IPreferenceStore>(Store);
         World.Services.Set<INetworkReachability>(Network);
+        World.Services.Set<IVideoSlots>(Ads);
+        World.Services.Set<IAdPlacements>(Ads);
         Host = new HeadlessHost(World);
     }
 
@@ -30,17 +35,49 @@ internal sealed class DeathWorld : IDisposable
 
     public NetworkReachabilitySetting Network { get; } = new();
 
+    public FakeAds Ads { get; } = new();
+
     public HeadlessHost Host { get; }
 
     public Scene Scene => World.Scene;
 
-    public SceneObject Ball => Scene.Find("Player") ?? throw new InvalidOperationException("No ball.");
+    public SceneObject Ball => Object("Player");
 
     public touch_script1 Controller => Ball.Require<touch_script1>();
 
     public SceneObject StartPanel => Object("Start panel");
 
     public restart Restart => Only<restart>();
+
+    public SceneObject DeathPanel => Object("Death panel");
+
+    public SceneObject CountPanel => Object("Count panel");
+
+    public DeathAds DeathAds => Only<DeathAds>();
+
+    public Loading_progressbar Countdown => Only<Loading_progressbar>();
+
+    public Image Bar => Object("Countdown bar").Require<Image>();
+
+    /// <summary>Where the ball dies in <see cref="Die"/>.</summary>
+    public static readonly Vector3 DeathPosition = new(0.7f, 0.86f, 40f);
+
+    /// <summary>Starts the run, as the start control does.</summary>
+    public void StartRun()
+    {
+        Restart.startgame();
+        Host.Step();
+    }
+
+    /// <summary>What a death leaves behind: the ball stopped and hidden at its death position, the death panel up.</summary>
+    public void Die()
+    {
+        touch_script1.pos = DeathPosition;
+        Ball.Transform.Position = DeathPosition;
+        Ball.SetActive(false);
+        DeathPanel.SetActive(true);
+        Host.Step();
+    }
 
     /// <summary>The one component of a type in the open scene.</summary>
     public T Only<T>()
@@ -74,6 +111,19 @@ internal sealed class DeathWorld : IDisposable
 
         var startPanel = scene.Create("Start panel");
         startPanel.Add(new restart { panel1 = startPanel });
+
+        var deathPanel = scene.Create("Death panel");
+        var countPanel = scene.Create("Count panel", deathPanel);
+        var bar = scene.Create("Countdown bar", countPanel);
+        bar.Add(new Image());
+        var ads = scene.Create("Death ads");
+        var deathAds = ads.Add(new DeathAds { deathpanel = deathPanel, startpanel = startPanel });
+        countPanel.Add(new Animator());
+        countPanel.Add(new Loading_progressbar { fill = bar.Get<Image>(), speed = 0.5f, countPanel = countPanel, dAd = deathAds });
+        deathPanel.Add(new DaethPanel());
+        deathPanel.Add(new BackFromDeath { deathPanel = deathPanel, countPanel = countPanel });
+        deathPanel.Add(new gameover_Script { deathpanel = deathPanel });
+        deathPanel.SetActive(false);
     }
 
     private sealed class FixtureGame(int level, Action<Scene>? extra) : IGame
