@@ -24,6 +24,8 @@ public class restart : Behaviour
 
     private SceneObject? player;
 
+    private slider? sl;
+
 #pragma warning disable CS0169, IDE0051 // Declared for the scene; nothing uses it.
     private SceneObject? videoSystem;
 #pragma warning restore CS0169, IDE0051
@@ -41,6 +43,7 @@ public class restart : Behaviour
         }
 
         Log("restat");
+        sl?.StartShowingTexts();
         Time.TimeScale = 1f;
         panel1?.SetActive(false);
         if (Ball() is { } ball)
@@ -79,7 +82,7 @@ public class restart : Behaviour
         LogSavedScene();
     }
 
-    /// <summary>Level start: hold the ball and collect its trails.</summary>
+    /// <summary>Level start: hold the ball, find the praise texts and collect the trails.</summary>
     protected override void Start()
     {
         player = FindWithTag(Tags.Player);
@@ -88,6 +91,7 @@ public class restart : Behaviour
             ball.Enabled = false;
         }
 
+        sl = FindWithTag(Tags.Slider)?.Get<slider>();
         for (var i = 0; i < TrailCount && i < trails.Count; i++)
         {
             var child = FirstTrailChild + i;

@@ -49,6 +49,31 @@ public class RestartTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_start_control_sets_the_praise_texts_going(bool started)
+    {
+        SceneObject? amazing = null;
+        using var run = new DeathWorld(extra: scene =>
+        {
+            amazing = scene.Create("Amazing");
+            amazing.SetActive(false);
+            var texts = scene.Create("Praise texts");
+            texts.Tag = Tags.Slider;
+            texts.Add(new slider { amazing = amazing });
+        });
+        run.Host.Step();
+        if (started)
+        {
+            run.StartRun();
+        }
+
+        run.Host.RunSeconds(4.1f);
+
+        Assert.Equal(started, amazing!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(null, 37, 37, "setid")]
     [InlineData(20, 37, 37, "highscore")]
     [InlineData(37, 37, 37, null)]
