@@ -1,11 +1,12 @@
-using System.Collections;
 using System.Reflection;
 
 namespace Zellapine.Engine;
 
-/// <summary>Copies a behaviour the way a scene would set it up: public values over a fresh instance.</summary>
+/// <summary>Copies a behaviour the way a scene would set it up: its public values over a fresh instance.</summary>
 internal static class BehaviourCopier
 {
+    private const BindingFlags PublicInstance = BindingFlags.Instance | BindingFlags.Public;
+
     public static Behaviour Copy(Behaviour original)
     {
         var type = original.GetType();
@@ -14,29 +15,40 @@ internal static class BehaviourCopier
             throw new NotSupportedException($"A {type.Name} cannot be copied: it has no constructor without arguments.");
         }
 
-        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+        foreach (var field in SceneSetFields(type))
         {
-            if (!field.IsInitOnly)
-            {
-                field.SetValue(twin, OwnCopy(field.GetValue(original)));
-            }
+            field.SetValue(twin, ComponentValues.OwnCopy(field.GetValue(original)));
         }
 
-        foreach (var property in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
+        foreach (var property in SceneSetProperties(type))
         {
-            var declaredBelowEngine = property.DeclaringType != typeof(Behaviour) && property.DeclaringType != typeof(Component);
-            if (declaredBelowEngine && property.CanRead && property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0)
-            {
-                property.SetValue(twin, OwnCopy(property.GetValue(original)));
-            }
+            property.SetValue(twin, ComponentValues.OwnCopy(property.GetValue(original)));
         }
 
         twin.Enabled = original.Enabled;
         return twin;
     }
 
-    private static object? OwnCopy(object? value) =>
-        value is IList list && value.GetType() is { IsGenericType: true } listType && listType.GetGenericTypeDefinition() == typeof(List<>)
-            ? Activator.CreateInstance(listType, list)
-            : value;
+    /// <summary>Turns references into the copied tree (objects, components, lists of them) to their copies.</summary>
+    public static void Reaim(Behaviour twin, IReadOnlyDictionary<object, object> copies)
+    {
+        var type = twin.GetType();
+        foreach (var field in SceneSetFields(type))
+        {
+            field.SetValue(twin, ComponentValues.Reaimed(field.GetValue(twin), copies));
+        }
+
+        foreach (var property in SceneSetProperties(type))
+        {
+            property.SetValue(twin, ComponentValues.Reaimed(property.GetValue(twin), copies));
+        }
+    }
+
+    private static IEnumerable<FieldInfo> SceneSetFields(Type type) =>
+        type.GetFields(PublicInstance).Where(f => !f.IsInitOnly);
+
+    private static IEnumerable<PropertyInfo> SceneSetProperties(Type type) =>
+        type.GetProperties(PublicInstance).Where(p =>
+            p.DeclaringType != typeof(Behaviour) && p.DeclaringType != typeof(Component)
+            && p.CanRead && p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0);
 }

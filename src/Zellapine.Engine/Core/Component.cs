@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zellapine.Engine;
 
 /// <summary>Something attached to a scene object: a behaviour, a renderer, a collider, a widget.</summary>
@@ -18,14 +20,29 @@ public abstract class Component
     internal void Attach(SceneObject target) => owner = target;
 
     /// <summary>
-    /// This component's twin for a copied object: the same settings, not attached to anything. Parts that
-    /// keep engine state of their own (physics handles, lifecycle marks) start that state afresh.
+    /// This component's twin for a copied object: the same settings, not attached to anything, with
+    /// collections of its own. Parts that keep engine state (physics handles, lifecycle marks) start it afresh.
     /// </summary>
     internal virtual Component CopyDetached()
     {
         var twin = (Component)MemberwiseClone();
         twin.owner = null;
+        CopyOwnCollections(twin);
         return twin;
+    }
+
+    private void CopyOwnCollections(Component twin)
+    {
+        for (var type = GetType(); type != typeof(Component) && type is not null; type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (ComponentValues.OwnCopy(field.GetValue(this)) is { } copied && !ReferenceEquals(copied, field.GetValue(this)))
+                {
+                    field.SetValue(twin, copied);
+                }
+            }
+        }
     }
 
     /// <summary>Called by the scene once the owner is live (created and active), before any behaviour starts.</summary>

@@ -15,6 +15,7 @@ public static class LevelScene
     public static readonly IReadOnlyList<Action<LevelObjects>> WiringSteps =
     [
         FurnitureWiring.Wire,
+        PropsWiring.Wire,
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)

@@ -57,11 +57,54 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void An_object_with_running_state_of_its_own_is_refused_rather_than_half_copied()
+    public void References_inside_the_copied_tree_point_at_the_copies_and_references_outside_stay()
     {
-        SceneObject animated = null!;
-        using var host = new Disposer(PhysicsGame.Run(scene => animated = scene.Create("Pulse").Add<Animator>().SceneObject));
-        var error = Assert.Throws<NotSupportedException>(() => host.Run.Scene.Instantiate(animated, Vector3.Zero, Quaternion.Identity));
-        Assert.Contains("Animator", error.Message);
+        SceneObject template = null!, outside = null!;
+        using var host = new Disposer(PhysicsGame.Run(scene =>
+        {
+            outside = scene.Create("Player");
+            template = scene.Create("Template set");
+            template.SetActive(false);
+            var wall = scene.Create("wall", template);
+            var puff = scene.Create("Puff", template);
+            puff.Add(new ParticleBurst { BurstCount = 7 });
+            template.Add(new Pointers { Inside = wall, Outside = outside, Burst = puff.Get<ParticleBurst>(), Both = [wall, outside] });
+        }));
+
+        var copy = host.Run.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        host.Run.Step();
+
+        var original = template.Require<Pointers>();
+        var twin = copy.Require<Pointers>();
+        Assert.Same(copy.GetChild(0), twin.Inside);
+        Assert.Same(outside, twin.Outside);
+        Assert.Same(copy.GetChild(1).Require<ParticleBurst>(), twin.Burst);
+        Assert.Equal([copy.GetChild(0), outside], twin.Both);
+        Assert.Equal([template.GetChild(0), outside], original.Both);
+
+        // The copy's burst has particles of its own.
+        Assert.Equal(7, twin.Burst!.BurstCount);
+        twin.Burst.Emit(3);
+        Assert.Empty(original.Burst!.Particles);
+    }
+
+    [Fact]
+    public void A_button_is_refused_rather_than_copied_with_bindings_that_call_the_original()
+    {
+        SceneObject pressable = null!;
+        using var host = new Disposer(PhysicsGame.Run(scene => pressable = scene.Create("Start").Add<Button>().SceneObject));
+        var error = Assert.Throws<NotSupportedException>(() => host.Run.Scene.Instantiate(pressable, Vector3.Zero, Quaternion.Identity));
+        Assert.Contains("Button", error.Message);
+    }
+
+    private sealed class Pointers : Behaviour
+    {
+        public SceneObject? Inside { get; set; }
+
+        public SceneObject? Outside { get; set; }
+
+        public ParticleBurst? Burst { get; set; }
+
+        public List<SceneObject> Both { get; set; } = [];
     }
 }
