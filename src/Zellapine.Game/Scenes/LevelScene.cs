@@ -16,6 +16,7 @@ public static class LevelScene
     [
         FurnitureWiring.Wire,
         PropsWiring.Wire,
+        FlowWiring.Wire,
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)
