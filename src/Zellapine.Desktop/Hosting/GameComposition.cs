@@ -3,6 +3,7 @@ using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
 using Zellapine.Game.Scenes;
+using Zellapine.Game.Services;
 
 namespace Zellapine.Desktop.Hosting;
 
@@ -86,6 +87,7 @@ internal sealed class GameComposition : IDisposable
         RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
         StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
+        ServiceStandIns.Install(world, GameServicesAccount.Catalogue, options.Headless ? new MemoryClipboard() : new WindowClipboard(), () => DateTime.Now);
         var tape = InputTape.Open(options, world.Screen);
         if (options.Headless)
         {

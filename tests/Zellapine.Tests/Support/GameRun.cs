@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Services;
 
 namespace Zellapine.Tests.Support;
 
@@ -15,6 +16,7 @@ public sealed class GameRun : IDisposable
         RemoteSettings.Install(World, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
         DeviceStandIns.InstallHeadless(World);
         Ads = StandInAds.Install(World, ads ?? AdsSettings.Default);
+        Services = ServiceStandIns.Install(World, GameServicesAccount.Catalogue, new MemoryClipboard(), () => new DateTime(2026, 1, 1));
         Host = new HeadlessHost(World);
     }
 
@@ -29,10 +31,14 @@ public sealed class GameRun : IDisposable
     /// <summary>The stand-in ad back ends; change their settings to play every offer path.</summary>
     public StandInAds Ads { get; }
 
+    /// <summary>Clipboard sharing, analytics lines and the local game services.</summary>
+    public ServiceStandIns Services { get; }
+
     public Scene Scene => World.Scene;
 
     public void Dispose()
     {
+        Services.Dispose();
         try
         {
             Directory.Delete(DataDirectory, recursive: true);
