@@ -107,8 +107,8 @@ public class DeathAds : Behaviour
     /// <summary>The death interstitial, when the placement has one ready.</summary>
     public void interstitialAd()
     {
-        var placements = Service<IAdPlacements>();
-        if (placements.IsReady(Placements.deathInterstitial))
+        var placements = World.Services.TryGet<IAdPlacements>();
+        if (placements is not null && placements.IsReady(Placements.deathInterstitial))
         {
             placements.Show(Placements.deathInterstitial);
         }
@@ -127,7 +127,14 @@ public class DeathAds : Behaviour
     protected override void Start()
     {
         player = FindWithTag(Tags.Player);
-        if (Service<INetworkReachability>().IsReachable)
+
+        // A world without the device or ads back ends (a tool, a bare test) has no videos to offer.
+        if (World.Services.TryGet<IAdPlacements>() is null)
+        {
+            return;
+        }
+
+        if (World.Services.TryGet<INetworkReachability>() is { IsReachable: true })
         {
             CreateAndLoadRewardedAd();
         }
