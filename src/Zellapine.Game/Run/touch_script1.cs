@@ -1,11 +1,413 @@
+using System.Globalization;
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Ads;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Game.Run;
 
-/// <summary>The main ball controller.</summary>
+/// <summary>
+/// The main ball controller: rolls the ball forward at the level's speed, slides it towards the finger,
+/// handles what it runs into, and runs the 6.1 s scale-up during which every contact is ignored.
+/// </summary>
 public class touch_script1 : Behaviour
 {
     /// <summary>Ball position at the moment of the last death.</summary>
     public static Vector3 pos;
+
+    /// <summary>Pointer button used for steering.</summary>
+    public const int MOUSE = 0;
+
+    /// <summary>Speed of levels outside 1 to 100 (the magic-box reward scene).</summary>
+    private const float OtherSceneSpeed = 15f;
+
+    private const float DoubleTapSeconds = 0.3f;
+
+    private const float DeathPanelDelay = 1f;
+
+    private const float HoleDrop = 3f;
+
+    private const int ScaleUpPoints = 10;
+
+    public string gameId = BuildSettings.EngineAdsGameId;
+
+    /// <summary>Forward speed in units per second; from remote settings.</summary>
+    public float ballspeed;
+
+    /// <summary>The speed at the last death; the revive restores it.</summary>
+    public float ballspeedR;
+
+    public SceneObject? player;
+
+    public SceneObject? startPanel;
+
+    public SceneObject? deathpanel;
+
+    public Explosion? Break;
+
+    public SimpleCameraShake? Shake;
+
+    public SceneObject? particalsystem;
+
+    /// <summary>The worn skin with its own grow animation, found when a scale-up starts.</summary>
+    public SceneObject? Item;
+
+    public SceneObject? whiteball;
+
+    public SceneObject? fellholeTxt;
+
+    public SceneObject? scaleUpTxt;
+
+    /// <summary>Opened by a size-up video offer on the track.</summary>
+    public SceneObject? watchVideoPanel;
+
+    /// <summary>Opened by a scale-up request with no charge left.</summary>
+    public SceneObject? watchVideoPanelS;
+
+    /// <summary>Scale-up charges shown on screen.</summary>
+    public int scales;
+
+    public Text? scalesTxt;
+
+    public SceneObject? vidImg;
+
+    public SceneObject? handIcon;
+
+    public Animator? anim;
+
+    /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
+    public bool canDetectCol;
+
+    public MeshRenderer? mr;
+
+    /// <summary>Sideways follow speed in units per second.</summary>
+    public float speed = 80f;
+
+    public Camera? CamMain;
+
+    /// <summary>The scene's build index.</summary>
+    public int a;
+
+    private Vector3 targetPos;
+    private bool isMoving;
+    private float point;
+    private Plane3 plane;
+    private Ray ray;
+    private int tapCount;
+    private float doubleTapTimer;
+
+    protected override void Created()
+    {
+        a = BuildIndex;
+        if (World.Services.TryGet<IRemoteSettings>() is { } remote)
+        {
+            // Owned by this behaviour: updates stop with its scene.
+            remote.Subscribe(this, SpeedFromRemote);
+        }
+
+        SpeedFromRemote();
+    }
+
+    private void SpeedFromRemote()
+    {
+        if (a is >= 1 and <= 100)
+        {
+            var key = "ballspeed" + a.ToString(CultureInfo.InvariantCulture);
+            ballspeed = World.Services.TryGet<IRemoteSettings>()?.GetFloat(key, 0f) ?? 0f;
+        }
+        else
+        {
+            ballspeed = OtherSceneSpeed;
+        }
+    }
+
+    protected override void Start()
+    {
+        plane = new Plane3(Vector3.UnitY, Transform.Position);
+        CamMain = Scene.MainCamera;
+        mr = SceneObject.Get<MeshRenderer>();
+        if (a != ScenePlan.RewardScene)
+        {
+            Prefs.SetInt(ProgressKeys.savedscene, a);
+        }
+
+        anim = FindWithTag(Tags.scoreAnim)?.Get<Animator>();
+        player = SceneObject;
+        canDetectCol = true;
+
+        if (Prefs.HasKey(ProgressKeys.scales))
+        {
+            scales += Prefs.GetInt(ProgressKeys.scales);
+        }
+        else
+        {
+            Prefs.CreateIfAbsent(ProgressKeys.scales, 0);
+            scales = Prefs.GetInt(ProgressKeys.scales);
+        }
+
+        ShowScales();
+        targetPos = Transform.Position;
+        isMoving = false;
+        vidImg?.SetActive(scales == 0);
+
+        Log(Prefs.GetInt(ProgressKeys.DeathScale).ToString(CultureInfo.InvariantCulture));
+        if (Prefs.HasKey(ProgressKeys.DeathScale))
+        {
+            handIcon?.SetActive(Prefs.GetInt(ProgressKeys.DeathScale) == 1);
+        }
+
+        if (World.Services.TryGet<IAdPlacements>() is not null)
+        {
+            RewardedAds.InitializeEngineAds(this, gameId);
+        }
+    }
+
+    protected override void Tick()
+    {
+        if (Input.GetPointer(MOUSE))
+        {
+            // A finger on the interface belongs to the interface: no steering, no motion, no tap this frame.
+            if (Scene.Ui.IsOverWidget(Input.PointerPosition))
+            {
+                return;
+            }
+
+            if (CamMain is not null)
+            {
+                ray = CamMain.ScreenPointToRay(Input.PointerPosition);
+                if (plane.Raycast(ray, out point))
+                {
+                    targetPos = ray.GetPoint(point);
+                }
+            }
+
+            isMoving = true;
+        }
+
+        if (isMoving)
+        {
+            MoveObject();
+        }
+
+        MovePlayer();
+        CountTaps();
+    }
+
+    private void MoveObject()
+    {
+        var position = Transform.Position;
+        var step = speed * Time.DeltaTime;
+        var x = MathF.Abs(targetPos.X - position.X) <= step ? targetPos.X : position.X + MathF.CopySign(step, targetPos.X - position.X);
+        Transform.Position = new Vector3(x, position.Y, position.Z);
+    }
+
+    private void CountTaps()
+    {
+        if (Input.TouchCount == 1 && Input.GetTouch(0).Phase == TouchPhase.Began)
+        {
+            tapCount++;
+        }
+
+        if (tapCount >= 1)
+        {
+            doubleTapTimer += Time.DeltaTime;
+            if (tapCount >= 2)
+            {
+                tapCount = 0;
+                doubleTapTimer = 0f;
+                ScaleUpBtn();
+            }
+        }
+
+        if (doubleTapTimer > DoubleTapSeconds)
+        {
+            tapCount = 0;
+            doubleTapTimer = 0f;
+        }
+    }
+
+    /// <summary>Moves the ball forward by one frame's worth along its own forward axis.</summary>
+    public void MovePlayer() => Transform.Translate(Vector3.UnitZ * (ballspeed * Time.DeltaTime), Space.Self);
+
+    /// <summary>The scale-up request: spends a charge, or pauses on the no-charge offer.</summary>
+    public void ScaleUpBtn()
+    {
+        if (canDetectCol && Prefs.GetInt(ProgressKeys.scales) > 0)
+        {
+            scales = Prefs.Add(ProgressKeys.scales, -1);
+            ShowScales();
+            vidImg?.SetActive(scales == 0);
+            scaleUpTxt?.SetActive(true);
+            Score.scoreAmount += ScaleUpPoints;
+            Grow();
+        }
+        else if (Prefs.GetInt(ProgressKeys.scales) <= 0)
+        {
+            Time.TimeScale = 0f;
+            watchVideoPanelS?.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// The scale-up look for 6.1 s: the white ball in place of the ball's mesh, or the worn skin's own
+    /// grow animation. No scale is set here; the look is the scene's.
+    /// </summary>
+    private void Grow()
+    {
+        Item = FindWithTag(Tags.items);
+        if (Item is null)
+        {
+            if (mr is not null)
+            {
+                mr.Enabled = false;
+            }
+
+            whiteball?.SetActive(true);
+            particalsystem?.SetActive(true);
+            canDetectCol = false;
+            StartRoutine(WhiteBallEnding());
+        }
+        else
+        {
+            SetItemAnimator(true);
+            particalsystem?.SetActive(true);
+            canDetectCol = false;
+            StartRoutine(SkinEnding());
+        }
+    }
+
+    private IEnumerator<WaitFor> WhiteBallEnding()
+    {
+        yield return Wait6.sixpointone;
+        if (mr is not null)
+        {
+            mr.Enabled = true;
+        }
+
+        whiteball?.SetActive(false);
+        particalsystem?.SetActive(false);
+        canDetectCol = true;
+    }
+
+    private IEnumerator<WaitFor> SkinEnding()
+    {
+        yield return Wait6.sixpointone;
+        SetItemAnimator(false);
+        particalsystem?.SetActive(false);
+        canDetectCol = true;
+    }
+
+    private void SetItemAnimator(bool on)
+    {
+        if (Item?.Get<Animator>() is { } animator)
+        {
+            animator.Enabled = on;
+        }
+    }
+
+    protected override void TriggerEnter(SceneObject other)
+    {
+        if (!canDetectCol)
+        {
+            return;
+        }
+
+        switch (other.Tag)
+        {
+            case Tags.dan:
+                Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                pos = Transform.Position;
+                Stop();
+                World.Services.TryGet<IVibration>()?.Vibrate();
+                Shake?.Shakingcam();
+                Break?.explode();
+                Invoke(nameof(Deathpanel), DeathPanelDelay);
+                break;
+            case Tags.pipe:
+                pos = Transform.Position;
+                Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                Stop();
+                Transform.Translate(-Vector3.UnitY * HoleDrop, Space.Self);
+                Invoke(nameof(Deathpanel), DeathPanelDelay);
+                fellholeTxt?.SetActive(true);
+                break;
+            case Tags.bonus:
+                scaleUpTxt?.SetActive(true);
+                Score.scoreAmount += ScaleUpPoints;
+                Grow();
+                break;
+            case Tags.bonusV:
+                Time.TimeScale = 0f;
+                watchVideoPanel?.SetActive(true);
+                break;
+        }
+    }
+
+    private void Stop()
+    {
+        ballspeedR = ballspeed;
+        ballspeed = 0f;
+    }
+
+    public void Deathpanel() => deathpanel?.SetActive(true);
+
+    /// <summary>Yes on the size-up video offer.</summary>
+    public void yesVideoBtn() => ShowRewardedAd1();
+
+    public void noVideoBtn() => BackToStart(watchVideoPanel);
+
+    /// <summary>Yes on the no-charge offer.</summary>
+    public void yesVideoSBtn() => ShowRewardedAd();
+
+    public void noVideoSBtn() => BackToStart(watchVideoPanelS);
+
+    public void ShowRewardedAd1() => RewardedAds.ShowRewardedAd(this, Placements.scale1Video, HandleShowResult1);
+
+    public void ShowRewardedAd() => RewardedAds.ShowRewardedAd(this, Placements.scale2Video, HandleShowResult);
+
+    /// <summary>The size-up video: watched to the end it gives 10 points and a scale-up.</summary>
+    public void HandleShowResult1(ShowResult result)
+    {
+        BackToStart(watchVideoPanel);
+        if (result == ShowResult.Finished)
+        {
+            Score.scoreAmount += ScaleUpPoints;
+            scaleUpTxt?.SetActive(true);
+            anim?.SetTrigger("isscore");
+            Grow();
+        }
+    }
+
+    /// <summary>The no-charge video: watched to the end it gives one scale-up charge.</summary>
+    public void HandleShowResult(ShowResult result)
+    {
+        if (result != ShowResult.Finished)
+        {
+            BackToStart(watchVideoPanelS);
+            return;
+        }
+
+        Log("fins");
+        BackToStart(watchVideoPanelS);
+
+        // The charge is stored as well as shown: the scale-up request spends stored charges only.
+        scales = Prefs.Add(ProgressKeys.scales, 1);
+        ShowScales();
+    }
+
+    /// <summary>Closes an offer onto the start panel; the run stays paused until the start control.</summary>
+    private void BackToStart(SceneObject? panel)
+    {
+        panel?.SetActive(false);
+        startPanel?.SetActive(true);
+    }
+
+    private void ShowScales()
+    {
+        if (scalesTxt is not null)
+        {
+            scalesTxt.Content = scales.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 }

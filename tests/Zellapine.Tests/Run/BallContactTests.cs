@@ -1,0 +1,106 @@
+using Xunit;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
+
+namespace Zellapine.Tests.Run;
+
+public class BallContactTests
+{
+    [Theory]
+    [InlineData(100, 120, 120)]
+    [InlineData(150, 120, 150)]
+    public void An_obstacle_stops_shatters_and_shakes_raises_the_best_and_shows_the_death_panel_a_second_later(
+        int best, int runScore, int storedBest)
+    {
+        using var run = new BallWorld();
+        run.Store.SetInt(ProgressKeys.Highscore, best);
+        run.Start();
+        run.Host.RunSeconds(0.5f);
+        Score.scoreAmount = runScore;
+        var at = run.Ball.Transform.Position;
+
+        run.Hit(Tags.dan);
+        var diedAt = run.Now;
+        Assert.Equal(storedBest, run.Store.GetInt(ProgressKeys.Highscore));
+        Assert.Equal(0f, run.Controller.ballspeed);
+        Assert.Equal(BallWorld.Speed, run.Controller.ballspeedR);
+        Assert.Equal(at, touch_script1.pos);
+        Assert.Equal(1, run.Vibration.Count);
+        Assert.NotEqual(0f, run.Object("Follow Camera").Require<Zellapine.Engine.VirtualCamera>().Noise.AmplitudeGain);
+        run.Host.Step();
+        Assert.False(run.Shown("Player"));
+        Assert.Equal(125, run.Pieces);
+
+        run.RunUntil(diedAt + 0.95f);
+        Assert.False(run.Shown("Death Panel"));
+        run.RunUntil(diedAt + 1.02f);
+        Assert.True(run.Shown("Death Panel"));
+    }
+
+    [Fact]
+    public void A_hole_drops_the_ball_three_units_at_once_and_shows_the_hole_text_then_the_death_panel()
+    {
+        using var run = new BallWorld().Start();
+        run.Store.SetInt(ProgressKeys.Highscore, 5);
+        Score.scoreAmount = 30;
+        var before = run.Ball.Transform.Position;
+
+        run.Hit(Tags.pipe);
+        var after = run.Ball.Transform.Position;
+        Assert.Equal(before.Y - 3f, after.Y, 0.0001f);
+        Assert.Equal(before, touch_script1.pos);
+        Assert.Equal(0f, run.Controller.ballspeed);
+        Assert.Equal(30, run.Store.GetInt(ProgressKeys.Highscore));
+        Assert.True(run.Shown("Fell Hole Text"));
+        Assert.True(run.Shown("Player"));
+        Assert.Equal(0, run.Vibration.Count);
+
+        run.Host.RunSeconds(0.9f);
+        Assert.False(run.Shown("Death Panel"));
+        run.Host.RunSeconds(0.15f);
+        Assert.True(run.Shown("Death Panel"));
+        Assert.Equal(after, run.Ball.Transform.Position);
+    }
+
+    [Fact]
+    public void A_size_up_grows_the_ball_for_six_point_one_seconds_and_one_touched_meanwhile_neither_counts_nor_extends_it()
+    {
+        using var run = new BallWorld().Start();
+        run.Hit(Tags.bonus);
+        var grewAt = run.Now;
+        Assert.Equal(10, Score.scoreAmount);
+        Assert.True(run.Shown("White Ball"));
+        Assert.True(run.Shown("Particles"));
+        Assert.True(run.Shown("Scale Up Text"));
+        Assert.False(run.Ball.Require<Zellapine.Engine.MeshRenderer>().Enabled);
+
+        run.RunUntil(grewAt + 3f);
+        run.Hit(Tags.bonus);
+        Assert.Equal(10, Score.scoreAmount);
+
+        run.RunUntil(grewAt + 6.12f);
+        Assert.False(run.Shown("White Ball"));
+        Assert.False(run.Shown("Particles"));
+        Assert.True(run.Ball.Require<Zellapine.Engine.MeshRenderer>().Enabled);
+        Assert.True(run.Controller.canDetectCol);
+    }
+
+    [Fact]
+    public void A_worn_skin_plays_its_own_grow_animation_instead_of_the_white_ball()
+    {
+        using var run = new BallWorld();
+        var skin = run.Scene.Create("Skin", run.Ball);
+        skin.Tag = Tags.items;
+        var grow = skin.Add(new Zellapine.Engine.Animator { Enabled = false });
+        run.Start();
+
+        run.Hit(Tags.bonus);
+        var grewAt = run.Now;
+        Assert.True(grow.Enabled);
+        Assert.False(run.Shown("White Ball"));
+        Assert.True(run.Ball.Require<Zellapine.Engine.MeshRenderer>().Enabled);
+        run.RunUntil(grewAt + 6.12f);
+        Assert.False(grow.Enabled);
+        Assert.False(run.Shown("Particles"));
+    }
+}
