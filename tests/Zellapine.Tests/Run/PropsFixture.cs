@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Scenes;
 using Zellapine.Tests.Physics;
 
 namespace Zellapine.Tests.Run;
@@ -19,6 +20,24 @@ internal static class PropsFixture
     /// <summary>An unseen trigger volume across the track, like the level file's spawner, tag changer and hider.</summary>
     public static SceneObject Volume(Scene scene, string name, float z, SceneObject? parent = null) =>
         PhysicsGame.Gate(scene, name, new Vector3(0f, 1f, z), trigger: true, parent: parent);
+
+    /// <summary>
+    /// A level built from its text by the level scene with every wiring step, on a world with the back
+    /// ends a level's behaviours start with; scene 1 is empty, for letting the physics world go.
+    /// </summary>
+    public static (HeadlessHost Host, LevelObjects Level) OpenLevel(string text, int buildIndex)
+    {
+        LevelObjects built = null!;
+        var world = new World(new PhysicsGame(scene => built = LevelScene.Build(scene, LevelParser.Parse("fixture", text, buildIndex))),
+            new WorldOptions { DataDirectory = Path.GetTempPath() });
+        world.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
+        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
+        DeviceStandIns.InstallHeadless(world);
+        StandInAds.Install(world, AdsSettings.Default);
+        var host = new HeadlessHost(world);
+        host.Step();
+        return (host, built);
+    }
 
     /// <summary>Moves the ball well inside a volume at z, two frames, then back out behind it.</summary>
     public static void PassThrough(HeadlessHost host, SceneObject ball, float z)

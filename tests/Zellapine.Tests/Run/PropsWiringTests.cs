@@ -28,8 +28,8 @@ public class PropsWiringTests
     [Fact]
     public void The_slider_camera_lock_and_hole_panel_sit_on_their_furniture()
     {
-        LevelObjects built = null!;
-        using var host = new Disposer(PhysicsGame.Run(scene => built = LevelScene.Build(scene, LevelParser.Parse("fixture", Fixture, 3))));
+        var (run, built) = PropsFixture.OpenLevel(Fixture, 3);
+        using var host = new Disposer(run);
 
         var sl = Assert.Single(host.Run.Scene.ComponentsOf<slider>().Cast<slider>());
         Assert.Same(host.Run.Scene.FindWithTag(Tags.Slider), sl.SceneObject);
@@ -45,8 +45,8 @@ public class PropsWiringTests
     [Fact]
     public void A_laid_segment_carries_its_own_tag_changer_and_hider_aimed_at_its_own_block()
     {
-        LevelObjects built = null!;
-        using var host = new Disposer(PhysicsGame.Run(scene => built = LevelScene.Build(scene, LevelParser.Parse("fixture", Fixture, 3))));
+        var (run, built) = PropsFixture.OpenLevel(Fixture, 3);
+        using var host = new Disposer(run);
         var ball = built.Ball;
         var templateBlock = built.Named("block")!.Object;
 
