@@ -74,7 +74,7 @@ public sealed class LevelObjects
     /// <summary>Best score on the heads-up display.</summary>
     public Text BestScoreInGameText { get; internal set; } = null!;
 
-    /// <summary>Best score on the start panel.</summary>
+    /// <summary>Best score on the death panel's card.</summary>
     public Text BestScoreText { get; internal set; } = null!;
 
     public Text DiamondText { get; internal set; } = null!;

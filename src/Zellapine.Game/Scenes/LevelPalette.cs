@@ -7,7 +7,7 @@ namespace Zellapine.Game.Scenes;
 internal sealed class LevelPalette
 {
     public static readonly Color Floor = new(0.93f, 0.93f, 0.95f);
-    public static readonly Color Border = new(0.55f, 0.6f, 0.72f);
+    public static readonly Color Border = new(0.62f, 0.7f, 0.88f);
     public static readonly Color Hole = new(0.1f, 0.1f, 0.14f);
     public static readonly Color Obstacle = new(0.93f, 0.26f, 0.3f);
     public static readonly Color Diamond = new(0.35f, 0.85f, 0.95f);

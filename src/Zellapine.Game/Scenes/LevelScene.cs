@@ -38,6 +38,7 @@ public static class LevelScene
         objects.LevelRoot = scene.Create("Level");
         objects.LevelRoot.Add(new LevelContent { Level = level });
 
+        RunUp(build);
         BallFurniture.Build(build, objects);
         CameraFurniture.Build(build, objects);
         HudFurniture.Build(build, objects);
@@ -62,6 +63,14 @@ public static class LevelScene
         objects.Finish = objects.ElementsOf(ElementKind.Finish).First(e => e.Template is null).Object;
         objects.Celebration = Celebration(scene, objects.Finish);
         return objects;
+    }
+
+    /// <summary>A stretch of plain road behind the start, so the camera never looks past the track's end. No collider.</summary>
+    private static void RunUp(LevelBuild build)
+    {
+        const float length = 16f;
+        build.Part(null, "Run Up", new System.Numerics.Vector3(0f, Track.FloorTop - 0.25f, -length / 2f),
+            new System.Numerics.Vector3(Track.Width, 0.5f, length), Primitive.Cube, LevelPalette.Floor);
     }
 
     private static SceneObject Celebration(Scene scene, SceneObject finish)

@@ -8,9 +8,9 @@ namespace Zellapine.Game.Scenes;
 internal static class CameraFurniture
 {
     /// <summary>Behind and above the ball, looking a little down the track.</summary>
-    public static readonly Vector3 FollowOffset = new(0f, 5.2f, -7.5f);
+    public static readonly Vector3 FollowOffset = new(0f, 6.5f, -9.5f);
 
-    public static readonly Vector3 LookAhead = new(0f, 0f, 7f);
+    public static readonly Vector3 LookAhead = new(0f, 0f, 2.5f);
 
     public static void Build(LevelBuild build, LevelObjects objects)
     {

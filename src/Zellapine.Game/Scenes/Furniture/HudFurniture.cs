@@ -61,19 +61,19 @@ internal static class HudFurniture
 
     private static void ScaleUp(SceneObject hud, LevelObjects objects)
     {
-        var button = UiKit.Panel(hud, "Scale Up Button", new UiRect(840f, 1600f, 200f, 200f), UiPalette.Gold, 100f).SceneObject;
-        UiKit.Label(button, "Label", new UiRect(0f, 28f, 200f, 50f), "GROW", 38f, UiPalette.Ink, bold: true);
-        var count = UiKit.Label(button, "Scales", new UiRect(0f, 70f, 200f, 100f), "0", 84f, UiPalette.Ink, bold: true);
+        var button = UiKit.Panel(hud, "Scale Up Button", new UiRect(850f, 1700f, 190f, 190f), UiPalette.Gold, 95f).SceneObject;
+        UiKit.Label(button, "Label", new UiRect(0f, 26f, 190f, 50f), "GROW", 38f, UiPalette.Ink, bold: true);
+        var count = UiKit.Label(button, "Scales", new UiRect(0f, 66f, 190f, 100f), "0", 84f, UiPalette.Ink, bold: true);
         count.SceneObject.Tag = Tags.scalesTxt;
         objects.ScalesText = count;
         objects.ScaleUpButton = button.Add(new Button());
 
-        var video = UiKit.Panel(button, "Video Icon", new UiRect(128f, -14f, 92f, 60f), UiPalette.Accent, 30f).SceneObject;
+        var video = UiKit.Panel(button, "Video Icon", new UiRect(118f, -14f, 92f, 60f), UiPalette.Accent, 30f).SceneObject;
         UiKit.Label(video, "Label", new UiRect(0f, 0f, 92f, 60f), "AD", 34f, UiPalette.Light, bold: true);
         objects.VideoIcon = video;
 
-        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(420f, 1640f, 390f, 120f), UiPalette.Card, 60f, stopsPointer: false).SceneObject;
-        UiKit.Label(hint, "Label", new UiRect(20f, 0f, 350f, 120f), "DOUBLE TAP TO GROW", 40f, UiPalette.Ink, bold: true);
+        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(390f, 1745f, 440f, 100f), UiPalette.Card, 50f, stopsPointer: false).SceneObject;
+        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 420f, 100f), "DOUBLE TAP TO GROW", 36f, UiPalette.Ink, bold: true);
         hint.SetActive(false);
         objects.HandHint = hint;
     }

@@ -31,6 +31,9 @@ internal static class PanelFurniture
         var death = UiKit.Screen(scene, "Death Panel", DeathOrder, UiPalette.Dim);
         var deathCard = UiKit.Card(death, "Card", 520f, 900f, 880f).SceneObject;
         UiKit.Label(deathCard, "Title", new UiRect(0f, 50f, 900f, 120f), "OOPS!", 100f, UiPalette.Accent, bold: true);
+        var best = UiKit.Panel(deathCard, "Best Pill", new UiRect(250f, 190f, 400f, 90f), UiPalette.Quiet, 45f).SceneObject;
+        UiKit.Label(best, "Label", new UiRect(36f, 0f, 160f, 90f), "BEST", 44f, UiPalette.InkSoft, bold: true, TextAlign.Left);
+        objects.BestScoreText = UiKit.Label(best, "Best Score", new UiRect(190f, 0f, 176f, 90f), "0", 50f, UiPalette.Ink, bold: true, TextAlign.Right);
         death.SetActive(false);
         objects.DeathPanel = death;
         objects.DeathCard = deathCard;
@@ -45,21 +48,17 @@ internal static class PanelFurniture
         panel.Add(new Button());
         objects.StartPanel = panel;
 
-        UiKit.Label(panel, "Title", new UiRect(40f, 420f, 1000f, 170f), "ZELLAPINE", 150f, UiPalette.Ink, bold: true);
-        UiKit.Label(panel, "Level", new UiRect(40f, 590f, 1000f, 80f), $"LEVEL {build.Level.BuildIndex}", 64f, UiPalette.InkSoft, bold: true);
+        UiKit.Label(panel, "Title", new UiRect(40f, 330f, 1000f, 170f), "ZELLAPINE", 150f, UiPalette.Ink, bold: true);
+        UiKit.Label(panel, "Level", new UiRect(40f, 500f, 1000f, 80f), $"LEVEL {build.Level.BuildIndex}", 64f, UiPalette.InkSoft, bold: true);
 
-        var best = UiKit.Panel(panel, "Best Pill", new UiRect(340f, 700f, 400f, 90f), UiPalette.Pill, 45f).SceneObject;
-        UiKit.Label(best, "Label", new UiRect(36f, 0f, 160f, 90f), "BEST", 44f, UiPalette.Quiet, bold: true, TextAlign.Left);
-        objects.BestScoreText = UiKit.Label(best, "Best Score", new UiRect(190f, 0f, 176f, 90f), "0", 50f, UiPalette.Light, bold: true, TextAlign.Right);
-
-        var hint = UiKit.Panel(panel, "Tap To Start", new UiRect(240f, 1130f, 600f, 130f), UiPalette.Card, 65f).SceneObject;
+        var hint = UiKit.Panel(panel, "Tap To Start", new UiRect(240f, 740f, 600f, 130f), UiPalette.Card, 65f).SceneObject;
         var hintText = UiKit.Label(hint, "Label", new UiRect(0f, 0f, 600f, 130f), "TAP TO START", 66f, UiPalette.Ink, bold: true);
         hintText.SceneObject.Add(Pulse());
         objects.TapToStart = hint;
 
-        objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, 1400f, 600f, 140f), "LEVELS", UiPalette.Cool, fontSize: 64f);
+        objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, 1330f, 600f, 140f), "LEVELS", UiPalette.Cool, fontSize: 64f);
 
-        const float top = 1600f;
+        const float top = 1510f;
         const float size = 200f;
         const float gap = 40f;
         var left = (UiRect.ReferenceWidth - ((4f * size) + (3f * gap))) / 2f;

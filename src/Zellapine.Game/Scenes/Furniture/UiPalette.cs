@@ -7,7 +7,7 @@ public static class UiPalette
 {
     public static readonly Color Ink = new(0.13f, 0.15f, 0.27f);
     public static readonly Color InkSoft = new(0.36f, 0.39f, 0.52f);
-    public static readonly Color Card = new(1f, 1f, 1f, 0.97f);
+    public static readonly Color Card = new(1f, 1f, 1f);
     public static readonly Color Dim = new(0.06f, 0.07f, 0.14f, 0.55f);
     public static readonly Color Pill = new(0.13f, 0.15f, 0.27f, 0.55f);
     public static readonly Color Accent = new(1f, 0.42f, 0.36f);
