@@ -19,9 +19,11 @@ public class ShippedLevelTests
         run.Host.Step(2);
 
         Assert.Contains($"scene {buildIndex} opened", run.Host.Log);
-        var ball = run.Scene.FindWithTag(Tags.Player);
+        // The ball answers to "Player", or in a colour level (after the start step) to its colour.
+        var level = LevelLibrary.Shipped().Load(buildIndex);
+        var ball = run.Scene.Find("Player");
         Assert.NotNull(ball);
-        Assert.Equal("Player", ball.Name);
+        Assert.Equal(level.StartColour ?? Tags.Player, ball.Tag);
         Assert.Equal(0.86f, ball.Transform.Position.Y, 4);
         Assert.Equal(Primitive.Sphere, ball.Require<MeshRenderer>().Mesh);
         var finish = run.Scene.Find("Finish");
@@ -32,12 +34,25 @@ public class ShippedLevelTests
 
     [Theory]
     [MemberData(nameof(BuildIndices))]
-    public void Every_shipped_level_has_floor_to_the_finish_and_a_way_past_every_hazard(int buildIndex)
+    public void Every_shipped_level_leaves_a_way_past_every_hazard_of_its_track(int buildIndex)
     {
         var level = LevelLibrary.Shipped().Load(buildIndex);
 
-        Assert.Equal(level.Finish.Position.Z, FloorReach(level), 3);
         Assert.Empty(Blockages(level));
+    }
+
+    /// <summary>
+    /// The autopilot rolls every level at its speed and steers into the nearest free lane; it must reach the
+    /// finish with road under it all the way, whichever sets the boxes drop and whichever roads the spawners lay.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BuildIndices))]
+    public void Every_shipped_level_is_finished_by_the_autopilot_however_its_random_choices_fall(int buildIndex)
+    {
+        var level = LevelLibrary.Shipped().Load(buildIndex);
+
+        var failures = TrackWalk.EveryWay(level, LevelSpeeds.Of(buildIndex));
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     [Fact]
@@ -58,23 +73,6 @@ public class ShippedLevelTests
 
         Assert.True(bonus.Elements.Count(e => e.Kind == ElementKind.Diamond) >= 100);
         Assert.DoesNotContain(bonus.Elements, e => e.Tag is Tags.dan or Tags.pipe);
-    }
-
-    /// <summary>How far along z the floors reach without a break, starting from z = 0.</summary>
-    private static float FloorReach(LevelFile level)
-    {
-        var reach = 0f;
-        foreach (var floor in level.Elements.Where(e => e.Kind is ElementKind.Floor or ElementKind.ColourFloor).OrderBy(e => e.FromZ))
-        {
-            if (floor.FromZ > reach + 0.001f)
-            {
-                break;
-            }
-
-            reach = Math.Max(reach, floor.ToZ);
-        }
-
-        return Math.Min(reach, level.Finish.Position.Z);
     }
 
     /// <summary>The places where obstacles and holes leave the ball no lane of 1.4 units (its width and a margin).</summary>
