@@ -4,6 +4,7 @@ using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Run;
+using Zellapine.Game.Services;
 
 namespace Zellapine.Game.Flow;
 
@@ -123,6 +124,9 @@ public class DeathAds : Behaviour
         // Loading the scene releases everything of the old one; there are no loose assets to free first.
         LoadScene(BuildIndex);
     }
+
+    /// <summary>Shares the run's score with a link to the game.</summary>
+    public void OnShareClicked() => TextShare.ShareScore(this, TextShare.BestScorePrefix);
 
     protected override void Start()
     {

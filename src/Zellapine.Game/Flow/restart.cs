@@ -1,7 +1,9 @@
 using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 using Zellapine.Game.Run;
+using Zellapine.Game.Services;
 
 namespace Zellapine.Game.Flow;
 
@@ -81,6 +83,12 @@ public class restart : Behaviour
         LoadScene(BuildIndex + 1);
         LogSavedScene();
     }
+
+    /// <summary>Shares the run's score with a link to the game.</summary>
+    public void OnShareClicked() => TextShare.ShareScore(this, TextShare.RestartBestScorePrefix);
+
+    /// <summary>Opens the store page of the maker's other game.</summary>
+    public void RateUsBtn() => StoreLinks.Open(this, StoreLinks.AppLink(BuildSettings.MorvelidPackageId));
 
     /// <summary>Level start: hold the ball, find the praise texts and collect the trails.</summary>
     protected override void Start()

@@ -1,6 +1,8 @@
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Flow;
@@ -11,9 +13,7 @@ public class DeathPanelWiringTests
     [Fact]
     public void A_tap_on_the_start_panel_starts_the_run_and_the_revive_button_revives_after_a_watched_stand_in_video()
     {
-        using var run = new GameRun();
-        run.World.LoadScene(2);
-        run.Host.Step(2);
+        using var run = Level(2);
         var start = run.Scene.Find("Start Panel")!;
 
         run.Host.TapReference(540f, 1000f);
@@ -21,15 +21,12 @@ public class DeathPanelWiringTests
         Assert.Contains("restat", run.Host.Log);
         Assert.False(start.ActiveSelf);
 
-        // What a death leaves: the death panel up (the ball's own part of it is not needed here).
-        var death = run.Scene.LiveObjects.Single(o => o.Name == "Death Panel");
-        death.SetActive(true);
+        var death = ShowDeathPanel(run);
         run.Host.Step(70);
         Assert.Equal("2", run.Scene.Find("Level Number")!.Require<Text>().Content);
-        var bar = run.Scene.Find("Countdown Bar")!.Require<Image>();
-        Assert.InRange(bar.FillAmount, 0.7f, 0.85f);
+        Assert.InRange(run.Scene.Find("Countdown Bar")!.Require<Image>().FillAmount, 0.7f, 0.85f);
 
-        run.Host.TapReference(540f, 1130f);
+        Tap(run, "Revive Button");
         run.Host.Step();
         Assert.NotNull(run.Scene.Find("Advertisement"));
         run.Host.RunUntil(() => run.Scene.Find("Advertisement") is null, maxFrames: 60 * 8);
@@ -38,29 +35,69 @@ public class DeathPanelWiringTests
         Assert.True(start.ActiveSelf);
         Assert.False(death.ActiveSelf);
         Assert.Equal(0f, run.World.Clock.TimeScale);
-        Assert.Equal(1, run.Store.GetInt("deathWatch"));
+        Assert.Equal(1, run.Store.GetInt(ProgressKeys.deathWatch));
         Assert.Equal(5f, Loading_progressbar.currentamount);
     }
 
     [Fact]
     public void The_no_button_ends_the_countdown_and_uncovers_the_replay_control()
     {
-        using var run = new GameRun();
-        run.World.LoadScene(4);
-        run.Host.Step(2);
+        using var run = Level(4);
         run.Host.TapReference(540f, 1000f);
-        var death = run.Scene.LiveObjects.Single(o => o.Name == "Death Panel");
-        death.SetActive(true);
-        run.Host.Step(2);
+        ShowDeathPanel(run);
 
-        run.Host.TapReference(540f, 1320f);
+        Tap(run, "No Button");
         run.Host.RunSeconds(0.7f);
         Assert.Null(run.Scene.Find("Count Panel"));
 
         var ball = run.Scene.Find("Player")!;
-        run.Host.TapReference(540f, 905f);
-        run.Host.Step();
+        Tap(run, "Replay Button");
         Assert.True(ball.IsDestroyed);
         Assert.Equal(4, run.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void Both_score_shares_copy_the_run_score_and_count_under_sharesscore()
+    {
+        using var run = Level(6);
+        Score.scoreAmount = 37;
+
+        Tap(run, "Share Button");
+        Assert.StartsWith("My BestScore :37 Get this game", ((MemoryClipboard)run.Services.Clipboard).Text);
+        Assert.True(run.Scene.Find("Start Panel")!.ActiveSelf);
+
+        run.Host.TapReference(540f, 1000f);
+        ShowDeathPanel(run);
+        Tap(run, "No Button");
+        run.Host.RunSeconds(0.7f);
+        Tap(run, "Death Share Button");
+
+        Assert.StartsWith("My BestScore: 37 Get this game", ((MemoryClipboard)run.Services.Clipboard).Text);
+        Assert.Equal(2, run.Store.GetInt(ProgressKeys.sharesscore));
+        Assert.False(run.Store.HasKey(ProgressKeys.shares));
+    }
+
+    private static GameRun Level(int buildIndex)
+    {
+        var run = new GameRun();
+        run.World.LoadScene(buildIndex);
+        run.Host.Step(2);
+        return run;
+    }
+
+    /// <summary>What a death leaves for this part of the game: the death panel up.</summary>
+    private static SceneObject ShowDeathPanel(GameRun run)
+    {
+        var death = run.Scene.LiveObjects.Single(o => o.Name == "Death Panel");
+        death.SetActive(true);
+        run.Host.Step(2);
+        return death;
+    }
+
+    /// <summary>Taps the middle of a shown widget, wherever the layout puts it.</summary>
+    private static void Tap(GameRun run, string name)
+    {
+        var rect = run.Scene.Find(name)!.Require<Image>().ScreenRect;
+        run.Host.TapReference(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
     }
 }

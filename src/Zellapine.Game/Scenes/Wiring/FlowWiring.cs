@@ -23,6 +23,8 @@ public static class FlowWiring
     {
         var flow = scene.LevelRoot.Add(new restart { panel1 = scene.StartPanel });
         scene.StartButton.Bind(flow, nameof(restart.startgame));
+        scene.ShareButton.Bind(flow, nameof(restart.OnShareClicked));
+        scene.RateButton.Bind(flow, nameof(restart.RateUsBtn));
 
         var deathAds = scene.LevelRoot.Add(new DeathAds { deathpanel = scene.DeathPanel, startpanel = scene.StartPanel });
         var card = scene.DeathCard;
@@ -51,7 +53,8 @@ public static class FlowWiring
             .Bind(flow, nameof(restart.nxtlevel));
         UiKit.Button(card, "Menu Button", Slot(1), "MENU", UiPalette.InkSoft, fontSize: 48f)
             .Bind(flow, nameof(restart.mainmenufailed));
-        UiKit.Button(card, "Death Share Button", Slot(2), "SHARE", UiPalette.Gold, UiPalette.Ink, fontSize: 48f);
+        UiKit.Button(card, "Death Share Button", Slot(2), "SHARE", UiPalette.Gold, UiPalette.Ink, fontSize: 48f)
+            .Bind(deathAds, nameof(DeathAds.OnShareClicked));
 
         UiKit.Label(card, "Hint", new UiRect(40f, 810f, 820f, 60f), "TRY AGAIN OR MOVE ON", 40f, UiPalette.InkSoft, bold: true);
     }
