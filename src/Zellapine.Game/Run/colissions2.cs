@@ -1,0 +1,132 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+
+namespace Zellapine.Game.Run;
+
+/// <summary>
+/// Colour matching on the ball of a colour level. The ball's colour is its tag: a floor of that colour
+/// is safe and glows, a cube of another colour recolours the ball, holes, triggers and shatter pieces
+/// are harmless, and anything else is a colour death.
+/// </summary>
+public class colissions2 : Behaviour
+{
+    private const string Emission = "_EMISSION";
+
+    /// <summary>The ball; its tag is its colour, so this behaviour sits on it.</summary>
+    public SceneObject? player;
+
+    /// <summary>Entry 0 pink, entry 1 blue, entry 2 yellow.</summary>
+    public List<Material> material = [];
+
+    public MeshRenderer? Rend;
+    public SimpleCameraShake? Shake;
+    public SceneObject? deathpanel;
+    public Explosion? Break;
+
+    /// <summary>Set when a hole is touched; nothing reads it.</summary>
+    public bool mik;
+
+    /// <summary>Shows the death panel; called by name 1 s after a colour death.</summary>
+    public void Deathpanel() => deathpanel?.SetActive(true);
+
+    protected override void Start() => Rend = SceneObject.Get<MeshRenderer>();
+
+    protected override void TriggerEnter(SceneObject other)
+    {
+        var ball = player?.Tag;
+        var tag = other.Tag;
+        if (tag == Tags.yellow_f && ball == Tags.yellow)
+        {
+            Glow(other);
+            Log("yellow floor and player collision");
+        }
+        else if (tag == Tags.blue_f && ball == Tags.blue)
+        {
+            Glow(other);
+            Log("blue floor and blue player collision");
+        }
+        else if (tag == Tags.pink_f && ball == Tags.pink)
+        {
+            Glow(other);
+            Log("pink floor and pink player collision");
+        }
+        else if (tag == Tags.blue && ball == Tags.yellow)
+        {
+            TurnTo(Tags.blue, other);
+            Log("blue cube and blue player collision");
+        }
+        else if (tag == Tags.blue && ball == Tags.pink)
+        {
+            TurnTo(Tags.blue, other);
+            Log("pink cube and pink player collision");
+        }
+        else if (tag == Tags.yellow && (ball == Tags.blue || ball == Tags.pink))
+        {
+            TurnTo(Tags.yellow, other);
+            Log("yellow cube and yellow player collision");
+        }
+        else if (tag == Tags.pink && (ball == Tags.blue || ball == Tags.yellow))
+        {
+            TurnTo(Tags.pink, other);
+            Log("yellow cube and yellow player collision");
+        }
+        else if (tag == Tags.pipe)
+        {
+            mik = true;
+            Log("triggered");
+        }
+        else if (tag == Tags.trigger)
+        {
+            Log("trigger player");
+        }
+        else if (tag == Tags.piece)
+        {
+            Log("piece");
+        }
+        else
+        {
+            ColourDeath(other);
+        }
+    }
+
+    private static void Glow(SceneObject other) => other.Get<MeshRenderer>()?.Material.EnableKeyword(Emission);
+
+    private static int MaterialIndex(string colour) => colour switch
+    {
+        Tags.pink => 0,
+        Tags.blue => 1,
+        _ => 2,
+    };
+
+    private void TurnTo(string colour, SceneObject cube)
+    {
+        var index = MaterialIndex(colour);
+        if (Rend is not null && index < material.Count)
+        {
+            Rend.Material = material[index];
+        }
+
+        SceneObject.Tag = colour;
+        Glow(cube);
+    }
+
+    private void ColourDeath(SceneObject other)
+    {
+        if (player?.Get<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = true;
+        }
+
+        Service<IVibration>().Vibrate();
+        if (Shake is not null)
+        {
+            Shake.ShakeElapsedTime = Shake.ShakeDuration;
+        }
+
+        Break?.explode();
+        Log(other.Name);
+        Invoke(nameof(Deathpanel), 1f);
+        Score.scoreAmount = 0;
+        Log("floor and player tags not same");
+    }
+}
