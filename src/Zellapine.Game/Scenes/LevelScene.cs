@@ -17,6 +17,8 @@ public static class LevelScene
         FurnitureWiring.Wire,
         PropsWiring.Wire,
         FlowWiring.Wire,
+        ScoreWiring.Wire,
+        ColourWiring.Wire,
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)

@@ -32,6 +32,8 @@ public class ColourTests
     [InlineData(Tags.yellow, Tags.blue_f, Tags.yellow, false, Death)]
     [InlineData(Tags.pink, Tags.yellow_f, Tags.pink, false, Death)]
     [InlineData(Tags.blue, Tags.blue, Tags.blue, false, Death)]
+    [InlineData(Tags.yellow, Tags.yellow, Tags.yellow, false, Death)]
+    [InlineData(Tags.pink, Tags.pink, Tags.pink, false, Death)]
     [InlineData(Tags.yellow, SceneObject.Untagged, Tags.yellow, false, Death)]
     [InlineData(Tags.pink, Tags.dan, Tags.pink, false, Death)]
     [InlineData(Tags.blue, Tags.Player, Tags.blue, false, Death)]

@@ -1,0 +1,63 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// Colour matching on the ball of a colour level, the glow of the colour floors and cubes, and the
+/// breakable boxes with their obstacle sets. Runs after the ball's own wiring, so the ball's shatter
+/// and the camera shake are the ones its controller uses.
+/// </summary>
+public static class ColourWiring
+{
+    private static readonly SoundClip BreakSound = Synth.Crash("box break", 0.35f);
+
+    /// <summary>The ball's colour materials in the order colour matching takes them: pink, blue, yellow.</summary>
+    private static readonly string[] Colours = [Tags.pink, Tags.blue, Tags.yellow];
+
+    public static void Wire(LevelObjects scene)
+    {
+        foreach (var placed in scene.ElementsOf(ElementKind.ColourFloor).Concat(scene.ElementsOf(ElementKind.Cube)))
+        {
+            // The emission keyword is off until the ball touches it; this is the colour it glows with then.
+            var look = placed.Object.Require<MeshRenderer>().SharedMaterial;
+            look.EmissionColor = Glow(LevelPalette.OfColour(placed.Element.Colour));
+        }
+
+        if (scene.StartColour is not null)
+        {
+            Ball(scene);
+        }
+
+        foreach (var box in scene.ElementsOf(ElementKind.Box))
+        {
+            Box(scene, box);
+        }
+    }
+
+    private static void Ball(LevelObjects scene)
+    {
+        var ball = scene.Ball;
+        ball.Add(new colissions2
+        {
+            player = ball,
+            material = [.. Colours.Select(c => new Material($"Ball {c}", LevelPalette.OfColour(c)))],
+            Shake = scene.CameraShake.Get<SimpleCameraShake>() ?? scene.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.FollowRig }),
+            deathpanel = scene.DeathPanel,
+            Break = ball.Get<Explosion>() ?? ball.Add<Explosion>(),
+        });
+    }
+
+    private static void Box(LevelObjects scene, PlacedElement box)
+    {
+        var o = box.Object;
+        o.Add(new AudioSource { Clip = BreakSound });
+        var spawner = box.Element.Offset == BoxOffset.Far ? new BoxSpawnerR() : new BoxSpawner();
+        spawner.sets = [.. box.Element.Sets.Select(name => scene.Templates[name])];
+        spawner.breakE = o.Add<Explosion>();
+        o.Add(spawner);
+    }
+
+    private static Color Glow(Color colour) => new(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f);
+}

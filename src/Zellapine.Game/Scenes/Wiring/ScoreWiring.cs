@@ -1,0 +1,52 @@
+using Zellapine.Engine;
+using Zellapine.Game.Run;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// The score on the heads-up display with its texts and the start-of-level scale video offer; the pop
+/// reset on the score display; the diamonds and the smoke pickups of the track and of its templates.
+/// </summary>
+public static class ScoreWiring
+{
+    private static readonly SoundClip DiamondSound = Synth.Chime("diamond", [1318.5f, 1760f, 2637f], 0.3f);
+
+    public static void Wire(LevelObjects scene)
+    {
+        var offer = scene.StartScaleUpPanel;
+        var score = scene.Hud.Add(new Score
+        {
+            scoreText = scene.ScoreText,
+            highscoretxt = scene.BestScoreText,
+            highScoreTxtInGame = scene.BestScoreInGameText,
+            scoreplustext = scene.PlusText,
+            scoreplustext2 = scene.PlusText2,
+            currentlvl = scene.LevelNumberText,
+            diamondtxt = scene.DiamondText,
+            startScaleUpPanel = offer.Panel,
+        });
+        offer.Yes.Bind(score, nameof(Score.ShowRewardedAd));
+        offer.No.Bind(score, nameof(Score.CloseScaleUpBtn));
+
+        // The offer greets the player over the start panel when the level opens.
+        offer.Panel.SetActive(true);
+
+        scene.ScoreDisplay.Add<resetTriggerAnim>();
+
+        foreach (var diamond in scene.ElementsOf(ElementKind.Diamond))
+        {
+            var o = diamond.Object;
+            o.Add(new AudioSource { Clip = DiamondSound });
+            var crash = o.Add(new Explosion1 { mat = [o.Require<MeshRenderer>().SharedMaterial] });
+            o.Add(new score_plus { crash = crash });
+        }
+
+        foreach (var pickup in scene.ElementsOf(ElementKind.Smoke))
+        {
+            var o = pickup.Object;
+            o.Add(new blue_smoke { smoke = Child(o, "Puff"), stone_b = Child(o, "Stone"), D_cube = Child(o, "Cube") });
+        }
+    }
+
+    private static SceneObject? Child(SceneObject parent, string name) => parent.Children.FirstOrDefault(c => c.Name == name);
+}
