@@ -44,11 +44,13 @@ public class ScoreWiringTests
     }
 
     [Fact]
-    public void The_scale_offer_greets_the_level_and_its_buttons_reach_the_score()
+    public void The_scale_offer_buttons_reach_the_score()
     {
         using var level = new ColourLevel(12, Level);
         var panel = level.Object("Start Scale Up Panel");
-        Assert.True(panel.ActiveSelf);
+        Assert.False(panel.ActiveSelf);
+        panel.SetActive(true);
+        level.Host.Step();
         var yes = Inside(panel, "Yes Button");
         Assert.Equal([nameof(Score.ShowRewardedAd)], yes.Require<Button>().BoundOperations);
 

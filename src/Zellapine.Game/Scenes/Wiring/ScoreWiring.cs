@@ -28,8 +28,8 @@ public static class ScoreWiring
         offer.Yes.Bind(score, nameof(Score.ShowRewardedAd));
         offer.No.Bind(score, nameof(Score.CloseScaleUpBtn));
 
-        // The offer greets the player over the start panel when the level opens.
-        offer.Panel.SetActive(true);
+        // The offer stays hidden as the furniture has it: shown at every open it would stand between the
+        // player and the start panel.
 
         scene.ScoreDisplay.Add<resetTriggerAnim>();
 
