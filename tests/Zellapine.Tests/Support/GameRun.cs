@@ -7,10 +7,10 @@ namespace Zellapine.Tests.Support;
 /// <summary>A fresh game on a headless host with its own temporary data folder.</summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(IPreferenceStore? store = null, int seed = 1, AdsSettings? ads = null)
+    public GameRun(IPreferenceStore? store = null, int seed = 1, AdsSettings? ads = null, IGame? game = null)
     {
         DataDirectory = Directory.CreateTempSubdirectory("zellapine-test-").FullName;
-        World = new World(new ZellapineGame(), new WorldOptions { DataDirectory = DataDirectory, Seed = seed });
+        World = new World(game ?? new ZellapineGame(), new WorldOptions { DataDirectory = DataDirectory, Seed = seed });
         Store = store ?? new MemoryPreferenceStore();
         World.Services.Set(Store);
         RemoteSettings.Install(World, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
