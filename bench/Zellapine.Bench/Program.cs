@@ -2,7 +2,7 @@ using Zellapine.Bench;
 
 // Benchmarks of the game's hot paths. Usage: Zellapine.Bench [--quick] [benchmark names...]
 // Add a benchmark by writing one IBenchmark class and listing it here.
-IBenchmark[] all = [new LevelFrameBenchmark(), new StoreWriteBenchmark()];
+IBenchmark[] all = [new LevelFrameBenchmark(), new StoreWriteBenchmark(), new ShatterFrameBenchmark()];
 
 var quick = false;
 var chosen = new List<IBenchmark>();
