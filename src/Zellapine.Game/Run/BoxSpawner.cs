@@ -35,7 +35,7 @@ public class BoxSpawner : Behaviour
             Scene.Instantiate(inst, Transform.Position + Offset, Transform.Rotation);
         }
 
-        Service<IVibration>().Vibrate();
+        World.Services.TryGet<IVibration>()?.Vibrate();
         breakE?.explode();
     }
 }

@@ -56,7 +56,13 @@ public class Score : Behaviour
     public void CloseScaleUpBtn() => startScaleUpPanel?.SetActive(false);
 
     /// <summary>The offer's watch button: the "scaleVideo" placement, when it is ready.</summary>
-    public void ShowRewardedAd() => RewardedAds.ShowRewardedAd(this, Placements.scaleVideo, HandleShowResult);
+    public void ShowRewardedAd()
+    {
+        if (World.Services.TryGet<IAdPlacements>() is not null)
+        {
+            RewardedAds.ShowRewardedAd(this, Placements.scaleVideo, HandleShowResult);
+        }
+    }
 
     public void HandleShowResult(ShowResult result) => RewardedAds.PlacementFirstResult(result, RewardedAdS, GrantScales);
 
@@ -100,14 +106,8 @@ public class Score : Behaviour
         z = sceneNum + 1;
         SetText(scoreplustext, "+" + Number(x));
         SetText(scoreplustext2, "+" + Number(z));
-        if (Service<INetworkReachability>().IsReachable)
-        {
-            CreateAndLoadRewardedAd();
-        }
-
-        RewardedAds.InitializeEngineAds(this, gameId);
+        StartAds();
         StartRoutine(ShowHighScore());
-        StartRoutine(ShowBannerWhenReady());
     }
 
     protected override void Tick()
@@ -118,6 +118,24 @@ public class Score : Behaviour
         }
 
         SetText(scoreText, Number(scoreAmount, ref lastScore, ref lastScoreText));
+    }
+
+    /// <summary>The scale video's first slot, the placement service, the banner routine.</summary>
+    private void StartAds()
+    {
+        // A world without the ads back ends (a tool, a bare test) has no videos and no banner.
+        if (World.Services.TryGet<IAdPlacements>() is null || World.Services.TryGet<IVideoSlots>() is null)
+        {
+            return;
+        }
+
+        if (World.Services.TryGet<INetworkReachability>() is { IsReachable: true })
+        {
+            CreateAndLoadRewardedAd();
+        }
+
+        RewardedAds.InitializeEngineAds(this, gameId);
+        StartRoutine(ShowBannerWhenReady());
     }
 
     private IEnumerator<WaitFor> ShowHighScore()

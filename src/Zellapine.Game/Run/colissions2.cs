@@ -117,7 +117,7 @@ public class colissions2 : Behaviour
             body.IsKinematic = true;
         }
 
-        Service<IVibration>().Vibrate();
+        World.Services.TryGet<IVibration>()?.Vibrate();
         if (Shake is not null)
         {
             Shake.ShakeElapsedTime = Shake.ShakeDuration;

@@ -88,6 +88,24 @@ public class ScoreTests
     }
 
     [Fact]
+    public void Without_device_and_ads_back_ends_the_score_and_its_pickups_still_count()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(ProgressKeys.Highscore, 8);
+        using var run = new ScoreWorld(2, scene => Hud(scene).Track(scene), store, backEnds: false);
+
+        foreach (var z in Track)
+        {
+            run.MoveBall(z);
+        }
+
+        run.Host.RunSeconds(1f);
+        Assert.Equal(2 + 2 + 2 + 3 + 3, Score.scoreAmount);
+        Assert.Equal("8", run.Object("Best").Require<Text>().Content);
+        run.Only<Score>().ShowRewardedAd();
+    }
+
+    [Fact]
     public void The_run_score_starts_at_zero_with_each_level()
     {
         using var run = new ScoreWorld(4, scene => Hud(scene).Track(scene));

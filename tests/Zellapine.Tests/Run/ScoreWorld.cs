@@ -10,22 +10,27 @@ namespace Zellapine.Tests.Run;
 /// A small run for the score, pickup, colour and box tests: every build index from 1 to 101 builds the
 /// test's scene, and the world opens the level given. The ball is a kinematic body with a trigger sphere,
 /// moved by the test with <see cref="MoveBall"/>. Back ends: a memory store, reachable network, a
-/// recording vibration and hand-driven ads.
+/// recording vibration and hand-driven ads (none of these
+/// when the test asks for a world without back ends).
 /// </summary>
 internal sealed class ScoreWorld : IDisposable
 {
-    public ScoreWorld(int level, Action<Scene> build, MemoryPreferenceStore? store = null, bool reachable = true)
+    public ScoreWorld(int level, Action<Scene> build, MemoryPreferenceStore? store = null, bool reachable = true, bool backEnds = true)
     {
         DataDirectory = Directory.CreateTempSubdirectory("zellapine-score-").FullName;
         Store = store ?? new MemoryPreferenceStore();
         World = new World(new FixtureGame(level, build), new WorldOptions { DataDirectory = DataDirectory, Seed = 5 });
         World.Services.Set<IPreferenceStore>(Store);
         Network.IsReachable = reachable;
-        World.Services.Set<INetworkReachability>(Network);
-        World.Services.Set<IVibration>(Vibration);
         Ads = new ScoreAds(new FakeAds(), World.Clock);
-        World.Services.Set<IVideoSlots>(Ads);
-        World.Services.Set<IAdPlacements>(Ads);
+        if (backEnds)
+        {
+            World.Services.Set<INetworkReachability>(Network);
+            World.Services.Set<IVibration>(Vibration);
+            World.Services.Set<IVideoSlots>(Ads);
+            World.Services.Set<IAdPlacements>(Ads);
+        }
+
         Host = new HeadlessHost(World);
         Host.Step();
     }
