@@ -91,7 +91,7 @@ public class FurnitureTests
         run.Host.Step(2);
         var o = game.Objects!;
 
-        run.Host.TapReference(540f, 1400f); // the levels button
+        run.Host.TapReference(540f, 1300f); // the levels button
         run.Host.Step(2);
         Assert.True(o.StartPanel.ActiveInHierarchy);
 

@@ -7,6 +7,7 @@ namespace Zellapine.Game.Scenes;
 /// The heads-up display (level, score with its pop, best, diamonds, coins, the scale-up button with its
 /// count, video icon and hand hint), the on-screen pop-up texts ("Canvas_Screen") and the praise texts
 /// ("Slider"). Only the scale-up button stops the pointer; the rest lets the finger steer through it.
+/// Nothing sits below y = 1770 of the reference: the banner strip lies there.
 /// </summary>
 internal static class HudFurniture
 {
@@ -61,18 +62,18 @@ internal static class HudFurniture
 
     private static void ScaleUp(SceneObject hud, LevelObjects objects)
     {
-        var button = UiKit.Panel(hud, "Scale Up Button", new UiRect(850f, 1700f, 190f, 190f), UiPalette.Gold, 95f).SceneObject;
-        UiKit.Label(button, "Label", new UiRect(0f, 26f, 190f, 50f), "GROW", 38f, UiPalette.Ink, bold: true);
-        var count = UiKit.Label(button, "Scales", new UiRect(0f, 66f, 190f, 100f), "0", 84f, UiPalette.Ink, bold: true);
+        var button = UiKit.Panel(hud, "Scale Up Button", new UiRect(860f, 1585f, 180f, 180f), UiPalette.Gold, 90f).SceneObject;
+        UiKit.Label(button, "Label", new UiRect(0f, 24f, 180f, 50f), "GROW", 38f, UiPalette.Ink, bold: true);
+        var count = UiKit.Label(button, "Scales", new UiRect(0f, 62f, 180f, 100f), "0", 80f, UiPalette.Ink, bold: true);
         count.SceneObject.Tag = Tags.scalesTxt;
         objects.ScalesText = count;
         objects.ScaleUpButton = button.Add(new Button());
 
-        var video = UiKit.Panel(button, "Video Icon", new UiRect(118f, -14f, 92f, 60f), UiPalette.Accent, 30f).SceneObject;
+        var video = UiKit.Panel(button, "Video Icon", new UiRect(108f, -14f, 92f, 60f), UiPalette.Accent, 30f).SceneObject;
         UiKit.Label(video, "Label", new UiRect(0f, 0f, 92f, 60f), "AD", 34f, UiPalette.Light, bold: true);
         objects.VideoIcon = video;
 
-        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(390f, 1745f, 440f, 100f), UiPalette.Card, 50f, stopsPointer: false).SceneObject;
+        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(400f, 1625f, 440f, 100f), UiPalette.Card, 50f, stopsPointer: false).SceneObject;
         UiKit.Label(hint, "Label", new UiRect(10f, 0f, 420f, 100f), "DOUBLE TAP TO GROW", 36f, UiPalette.Ink, bold: true);
         hint.SetActive(false);
         objects.HandHint = hint;

@@ -56,9 +56,9 @@ internal static class PanelFurniture
         hintText.SceneObject.Add(Pulse());
         objects.TapToStart = hint;
 
-        objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, 1330f, 600f, 140f), "LEVELS", UiPalette.Cool, fontSize: 64f);
+        objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, 1240f, 600f, 140f), "LEVELS", UiPalette.Cool, fontSize: 64f);
 
-        const float top = 1510f;
+        const float top = 1410f;
         const float size = 200f;
         const float gap = 40f;
         var left = (UiRect.ReferenceWidth - ((4f * size) + (3f * gap))) / 2f;
