@@ -14,6 +14,9 @@ public sealed class JsonLinesAnalytics : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
+    // Without a byte-order mark, so that the first line is plain JSON too.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private static readonly IReadOnlyDictionary<string, object> NoParameters = new Dictionary<string, object>();
 
     private readonly Clock clock;
@@ -43,7 +46,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(Path, line + "\n", Utf8);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -19,6 +19,7 @@ public static class LevelScene
         FlowWiring.Wire,
         ScoreWiring.Wire,
         ColourWiring.Wire,
+        ServicesWiring.Wire,
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)

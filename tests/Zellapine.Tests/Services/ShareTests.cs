@@ -70,7 +70,9 @@ public class ShareTests
         Assert.True(analytics.CustomEvent("level7"));
         Assert.True(analytics.CustomEvent("odd \"name\"\n", new Dictionary<string, object> { ["n"] = 3L, ["f"] = 0.5, ["t"] = "a\"b", ["on"] = true }));
 
-        var lines = File.ReadAllLines(Path.Combine(folder.Path, JsonLinesAnalytics.FileName));
+        var path = Path.Combine(folder.Path, JsonLinesAnalytics.FileName);
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]); // no byte-order mark: each line is JSON as it stands
+        var lines = File.ReadAllLines(path);
         Assert.Equal(2, lines.Length);
         using var first = JsonDocument.Parse(lines[0]);
         Assert.Equal("level7", first.RootElement.GetProperty("event").GetString());
