@@ -14,11 +14,11 @@ public static class ServicesWiring
     public static void Wire(LevelObjects scene)
     {
         var start = scene.StartPanel;
-        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(360f, 310f, 360f, 60f), "", 34f, UiPalette.InkSoft, bold: true);
+        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, 1800f, 700f, 50f), "", 34f, UiPalette.InkSoft, bold: true);
         var services = scene.LevelRoot.Add(new PlayServicesManager { txt = signIn });
-        UiKit.Button(start, "Achievements Button", new UiRect(40f, 290f, 300f, 96f), "AWARDS", UiPalette.Gold, UiPalette.Ink, fontSize: 44f)
+        UiKit.Button(start, "Achievements Button", new UiRect(80f, 1690f, 340f, 96f), "AWARDS", UiPalette.Gold, UiPalette.Ink, fontSize: 44f)
             .Bind(services, nameof(PlayServicesManager.ShowAchievementsUI));
-        UiKit.Button(start, "Leaderboard Button", new UiRect(740f, 290f, 300f, 96f), "RANKING", UiPalette.Cool, fontSize: 44f)
+        UiKit.Button(start, "Leaderboard Button", new UiRect(440f, 1690f, 340f, 96f), "RANKING", UiPalette.Cool, fontSize: 44f)
             .Bind(services, nameof(PlayServicesManager.ShowLeaderboardsUI));
 
         var shot = scene.LevelRoot.Add(new Screenshot());
