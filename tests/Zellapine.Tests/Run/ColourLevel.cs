@@ -22,6 +22,7 @@ internal sealed class ColourLevel : IDisposable
         World.Services.Set<IPreferenceStore>(store ?? new MemoryPreferenceStore());
         DeviceStandIns.InstallHeadless(World);
         StandInAds.Install(World, AdsSettings.Default);
+        ServiceStandIns.Install(World, Zellapine.Game.Services.GameServicesAccount.Catalogue, new MemoryClipboard(), () => default);
         Host = new HeadlessHost(World);
         World.LoadScene(buildIndex);
         Host.Step(3);

@@ -34,6 +34,7 @@ internal static class PropsFixture
         RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
         DeviceStandIns.InstallHeadless(world);
         StandInAds.Install(world, AdsSettings.Default);
+        ServiceStandIns.Install(world, Zellapine.Game.Services.GameServicesAccount.Catalogue, new MemoryClipboard(), () => default);
         var host = new HeadlessHost(world);
         host.Step();
         return (host, built);

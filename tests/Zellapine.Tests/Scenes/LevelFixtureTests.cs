@@ -73,9 +73,10 @@ public class LevelFixtureTests : IDisposable
         var world = new World(new ZellapineGame(folder.Write(7, Fixture)), new WorldOptions { DataDirectory = folder.Path });
         world.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
 
-        // A level's behaviours start with it and reach for the device and the ads back ends.
+        // A level's behaviours start with it and reach for the device, ads and services back ends.
         DeviceStandIns.InstallHeadless(world);
         StandInAds.Install(world, AdsSettings.Default);
+        ServiceStandIns.Install(world, Zellapine.Game.Services.GameServicesAccount.Catalogue, new MemoryClipboard(), () => default);
         var host = new HeadlessHost(world);
         world.LoadScene(7);
         host.Step(2);
