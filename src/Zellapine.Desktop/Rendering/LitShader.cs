@@ -6,17 +6,25 @@ namespace Zellapine.Desktop.Rendering;
 /// <summary>
 /// Our one surface shader: a sun and a sky/ground ambient, a little specular, the material's
 /// emission, gentle distance fog toward the background, and the world bend the track decor drives
-/// through the global values "_BendAmount", "_BendOrigin" and "_BendFalloff".
+/// through the global values "_BendAmount", "_BendOrigin" and "_BendFalloff". It comes in two
+/// variants that light alike: one drawn a mesh at a time, one drawn many instances at a time.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // One vertex program, two ways in for the model matrix: a uniform per draw, or (INSTANCED) a
+    // per-instance attribute that raylib's DrawMeshInstanced fills. Everything after that is the same
+    // code, so a cube looks the same to the last bit whichever way it was drawn.
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        #ifdef INSTANCED
+        // Past every location raylib binds its own attributes to, so a mesh's other draws never read it.
+        layout(location = 12) in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
-        uniform mat4 matNormal;
+        #endif
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform vec2 bendAmount;
@@ -26,11 +34,21 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+        #else
+            mat4 model = matModel;
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
             float reach = max(0.0, abs(world.z - bendOrigin.z) - bendFalloff);
             world.xy += bendAmount * reach * reach;
             fragPosition = world.xyz;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            // The normal matrix up to scale: cofactors of the turn-and-scale part (a mirrored
+            // object flips them back). No inverse, so a box squashed flat still has its faces lit.
+            mat3 m = mat3(model);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float side = dot(m[0], cofactors[0]) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(cofactors * vertexNormal) * side;
             gl_Position = matProjection * matView * world;
         }
         """;
@@ -82,9 +100,12 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int bendOrigin;
     private readonly int bendFalloff;
 
-    public LitShader()
+    /// <param name="instanced">The variant whose model matrix comes from each instance, for DrawMeshInstanced.</param>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Instanced = instanced;
+        var vertexCode = instanced ? VertexCode.Replace("#version 330", "#version 330\n#define INSTANCED", StringComparison.Ordinal) : VertexCode;
+        Shader = Raylib.LoadShaderFromMemory(vertexCode, FragmentCode);
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid)
         {
@@ -92,8 +113,19 @@ internal sealed unsafe class LitShader : IDisposable
         }
 
         var shader = Shader;
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-        shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+        // Raylib reads the model location as a uniform for DrawMesh and as the first of four
+        // attribute slots for DrawMeshInstanced. The normal matrix is the shader's own work.
+        var model = instanced ? Raylib.GetShaderLocationAttrib(shader, "instanceTransform") : Raylib.GetShaderLocation(shader, "matModel");
+        if (model < 0)
+        {
+            // Without its matrix slots, an instanced draw would scribble over the mesh's own attributes.
+            Raylib.UnloadShader(Shader);
+            IsValid = false;
+            return;
+        }
+
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = model;
+        shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = -1;
         shader.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(shader, "matView");
         shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(shader, "matProjection");
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
@@ -112,6 +144,8 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public bool Instanced { get; }
 
     /// <summary>False when the driver refused the shader; the renderer then falls back to flat colour.</summary>
     public bool IsValid { get; }

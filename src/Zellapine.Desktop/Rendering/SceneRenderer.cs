@@ -6,7 +6,11 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Zellapine.Desktop.Rendering;
 
-/// <summary>Draws the 3D part of a frame: sky, then every showing mesh, lit, through the scene's camera.</summary>
+/// <summary>
+/// Draws the 3D part of a frame: sky, then every showing mesh, lit, through the scene's camera.
+/// Opaque meshes that share a look in numbers go as instanced draws; see-through ones go one by
+/// one, farthest first.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
@@ -14,19 +18,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly EngineColor NoCamera = new(0.08f, 0.09f, 0.12f);
 
     private readonly LitShader shader = new();
+    private readonly LitShader instancedShader = new(instanced: true);
     private readonly PrimitiveMeshes meshes = new();
     private readonly EffectsRenderer effects = new();
     private readonly List<MeshDraw> opaque = [];
     private readonly List<MeshDraw> transparent = [];
+    private readonly OpaqueBatcher batcher = new();
     private RlMaterial material;
+    private RlMaterial instancedMaterial;
 
     public SceneRenderer()
     {
         material = Raylib.LoadMaterialDefault();
+        instancedMaterial = Raylib.LoadMaterialDefault();
         if (shader.IsValid)
         {
             material.Shader = shader.Shader;
         }
+
+        // Instancing needs both lit variants: the flat fallback shader has no per-instance matrix.
+        if (shader.IsValid && instancedShader.IsValid)
+        {
+            instancedMaterial.Shader = instancedShader.Shader;
+        }
+        else
+        {
+            batcher.Threshold = int.MaxValue;
+        }
+    }
+
+    /// <summary>The fewest opaque draws of one look that go as one instanced draw (int.MaxValue: never).</summary>
+    public int InstancingThreshold
+    {
+        get => batcher.Threshold;
+        set => batcher.Threshold = shader.IsValid && instancedShader.IsValid ? value : int.MaxValue;
     }
 
     public void Draw(World world, Vector2 shake)
@@ -42,16 +67,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var view = CameraView.For(camera, world.Screen, shake);
         SceneDrawList.Collect(scene, view.Position, opaque, transparent);
+        batcher.Build(opaque);
         Begin3D(view);
         var fogEnd = MathF.Min(camera.Far, 170f);
-        shader.SetFrame(view.Position, background.ToVector3(), MathF.Min(30f, fogEnd * 0.4f), fogEnd);
         var bend = world.ShaderGlobals.GetVector("_BendAmount");
         var origin = world.ShaderGlobals.GetVector("_BendOrigin");
-        shader.SetBend(new Vector2(bend.X, bend.Y), new Vector3(origin.X, origin.Y, origin.Z), world.ShaderGlobals.GetFloat("_BendFalloff"));
-
-        foreach (var draw in opaque)
+        foreach (var lit in (ReadOnlySpan<LitShader>)[shader, instancedShader])
         {
-            DrawMesh(draw);
+            lit.SetFrame(view.Position, background.ToVector3(), MathF.Min(30f, fogEnd * 0.4f), fogEnd);
+            lit.SetBend(new Vector2(bend.X, bend.Y), new Vector3(origin.X, origin.Y, origin.Z), world.ShaderGlobals.GetFloat("_BendFalloff"));
+        }
+
+        foreach (var batch in batcher.Batches)
+        {
+            DrawBatch(batch);
         }
 
         if (transparent.Count > 0)
@@ -74,7 +103,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         effects.Dispose();
         meshes.Dispose();
+        instancedShader.Dispose();
         shader.Dispose();
+        Raylib.MemFree(instancedMaterial.Maps);
         Raylib.MemFree(material.Maps);
     }
 
@@ -109,6 +140,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+    }
+
+    private void DrawBatch(DrawBatch batch)
+    {
+        var transforms = batcher.TransformsOf(batch);
+        var look = batch.Look;
+        var mesh = meshes[look.Mesh];
+        if (!batch.Instanced)
+        {
+            material.Maps[(int)MaterialMapIndex.Diffuse].Color = look.Color;
+            shader.SetEmission(look.Emission);
+            Raylib.DrawMesh(mesh, material, transforms[0]);
+            return;
+        }
+
+        instancedMaterial.Maps[(int)MaterialMapIndex.Diffuse].Color = look.Color;
+        instancedShader.SetEmission(look.Emission);
+        fixed (Matrix4x4* first = transforms)
+        {
+            Raylib.DrawMeshInstanced(mesh, instancedMaterial, first, transforms.Length);
+        }
     }
 
     private void DrawMesh(MeshDraw draw)

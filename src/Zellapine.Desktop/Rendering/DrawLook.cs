@@ -1,0 +1,27 @@
+using System.Numerics;
+using Zellapine.Engine;
+using RlColor = Raylib_cs.Color;
+
+namespace Zellapine.Desktop.Rendering;
+
+/// <summary>
+/// What a draw looks like on screen, as the GPU sees it: the mesh, the diffuse colour in the bytes it
+/// is sent as, and the glow (black when the emission keyword is off). Draws with equal looks can go
+/// in one instanced draw.
+/// </summary>
+internal readonly record struct DrawLook(Primitive Mesh, RlColor Color, Vector3 Emission)
+{
+    public static DrawLook Of(MeshRenderer renderer)
+    {
+        var material = renderer.SharedMaterial;
+        return new DrawLook(renderer.Mesh, material.Color.ToRaylib(), material.EmissionEnabled ? material.EmissionColor.ToVector3() : Vector3.Zero);
+    }
+
+    // Raylib's colour has no equality of its own; comparing it by fields keeps the lookup free of boxing.
+    public bool Equals(DrawLook other) =>
+        Mesh == other.Mesh && Packed(Color) == Packed(other.Color) && Emission.Equals(other.Emission);
+
+    public override int GetHashCode() => HashCode.Combine(Mesh, Packed(Color), Emission);
+
+    private static uint Packed(RlColor c) => ((uint)c.R << 24) | ((uint)c.G << 16) | ((uint)c.B << 8) | c.A;
+}
