@@ -20,7 +20,7 @@ public class ServicesWiringTests
         Assert.Equal([120L], run.Services.GameServices.TopScores(GPGSIds.leaderboard_champions_in_the_world));
         Assert.False(run.Services.GameServices.IsAuthenticated);
 
-        run.Host.TapReference(250f, 1738f);
+        run.Host.TapReference(250f, 1635f);
         Assert.Equal("Achievements", run.Services.GameServices.ScreenShowing);
         run.Host.RunSeconds(1f);
         Assert.Equal("True", run.Scene.Find("Sign In Text")!.Require<Text>().Content);
@@ -28,7 +28,7 @@ public class ServicesWiringTests
         var close = GameServicesScreen.CloseRect;
         run.Host.TapReference(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));
         run.Host.Step();
-        run.Host.TapReference(610f, 1738f);
+        run.Host.TapReference(610f, 1635f);
         run.Host.Step();
 
         Assert.Equal("Champions in the World", run.Services.GameServices.ScreenShowing);

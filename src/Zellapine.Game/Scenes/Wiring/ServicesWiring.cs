@@ -6,19 +6,20 @@ namespace Zellapine.Game.Scenes;
 /// <summary>
 /// The game services and the screenshot in every level: <see cref="PlayServicesManager"/> on the level
 /// root (so a finish reaches the leaderboard even when no screen was opened), achievements and
-/// leaderboard buttons with the sign-in outcome on the start panel, and a photo button on the death
-/// card that saves the screen and shares it.
+/// leaderboard buttons with the sign-in outcome on the start panel (under the menu row, beside the
+/// grow button, above the banner strip), and a photo button on the death card that saves the screen
+/// and shares it.
 /// </summary>
 public static class ServicesWiring
 {
     public static void Wire(LevelObjects scene)
     {
         var start = scene.StartPanel;
-        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, 1800f, 700f, 50f), "", 34f, UiPalette.InkSoft, bold: true);
+        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, 1690f, 700f, 50f), "", 34f, UiPalette.InkSoft, bold: true);
         var services = scene.LevelRoot.Add(new PlayServicesManager { txt = signIn });
-        UiKit.Button(start, "Achievements Button", new UiRect(80f, 1690f, 340f, 96f), "AWARDS", UiPalette.Gold, UiPalette.Ink, fontSize: 44f)
+        UiKit.Button(start, "Achievements Button", new UiRect(80f, 1590f, 340f, 90f), "AWARDS", UiPalette.Gold, UiPalette.Ink, fontSize: 44f)
             .Bind(services, nameof(PlayServicesManager.ShowAchievementsUI));
-        UiKit.Button(start, "Leaderboard Button", new UiRect(440f, 1690f, 340f, 96f), "RANKING", UiPalette.Cool, fontSize: 44f)
+        UiKit.Button(start, "Leaderboard Button", new UiRect(440f, 1590f, 340f, 90f), "RANKING", UiPalette.Cool, fontSize: 44f)
             .Bind(services, nameof(PlayServicesManager.ShowLeaderboardsUI));
 
         var shot = scene.LevelRoot.Add(new Screenshot());
