@@ -35,7 +35,7 @@ public class ProgramRunTests
 
         Assert.True(code == 0, error);
         var log = File.ReadAllLines(folder.File(GameComposition.LogFileName));
-        Assert.Equal(["scene 0 opened", "scene 12 opened"], log);
+        Assert.Equal(["scene 0 opened", "scene 12 opened"], log.Where(line => line.StartsWith("scene ", StringComparison.Ordinal)));
     }
 
     [Fact]

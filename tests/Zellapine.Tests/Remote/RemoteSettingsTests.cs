@@ -107,7 +107,7 @@ public class RemoteSettingsTests
         switch (ending)
         {
             case "scene unloaded":
-                run.World.LoadScene(1);
+                run.World.LoadScene(0); // the boot scene again: a level's ball would subscribe anew
                 break;
             case "object destroyed":
                 listenerObject.Destroy();
