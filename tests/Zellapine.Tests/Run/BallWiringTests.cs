@@ -10,7 +10,7 @@ namespace Zellapine.Tests.Run;
 public class BallWiringTests
 {
     [Fact]
-    public void Level_one_rolls_at_its_speed_and_its_first_block_shatters_the_ball_in_its_colour_and_shakes_the_camera()
+    public void Level_one_rolls_at_its_speed_and_its_first_obstacle_shatters_the_ball_in_its_colour_and_shakes_the_camera()
     {
         using var run = new GameRun();
         run.Store.SetInt(ProgressKeys.Highscore, 0);
@@ -30,12 +30,14 @@ public class BallWiringTests
         run.Host.RunSeconds(1f);
         Assert.Equal(z + speed, ball.Transform.Position.Z, 0.2f);
 
-        // Into the first block, on the left at z 40.
-        ball.Transform.Position = ball.Transform.Position with { X = -1.5f };
+        // Into the first obstacle ahead.
+        var block = run.Scene.FindAllWithTag(Tags.dan).Where(o => o.Transform.Position.Z > ball.Transform.Position.Z + 3f)
+            .MinBy(o => o.Transform.Position.Z)!;
+        ball.Transform.Position = ball.Transform.Position with { X = block.Transform.Position.X };
         var colour = ball.Require<MeshRenderer>().SharedMaterial.Color;
         Assert.True(run.Host.RunUntil(() => !ball.ActiveInHierarchy, maxFrames: 60 * 8));
         var diedAt = run.World.Clock.GameTime;
-        Assert.InRange(touch_script1.pos.Z, 38f, 40f);
+        Assert.InRange(touch_script1.pos.Z, block.Transform.Position.Z - 2f, block.Transform.Position.Z);
         var pieces = run.Scene.FindAllWithTag(Tags.piece);
         Assert.Equal(125, pieces.Count);
         Assert.All(pieces, p => Assert.Equal(colour, p.Require<MeshRenderer>().SharedMaterial.Color));
@@ -55,14 +57,15 @@ public class BallWiringTests
     {
         using var run = new GameRun();
         run.Store.SetInt(ProgressKeys.scales, 1);
-        run.World.LoadScene(3);
+        run.World.LoadScene(2);
         run.Host.Step(2);
         var scaleUp = Widget(run, "Scale Up Button");
         var count = run.Scene.FindWithTag(Tags.scalesTxt)!.Require<Text>();
         Assert.Equal("1", count.Content);
         run.Host.TapReference(540f, 1000f);
+        run.Scene.Find("Player")!.Require<touch_script1>().ballspeed = 0f; // kept on the start stretch
 
-        Tap(run, scaleUp);
+        TapTop(run, scaleUp);
         Assert.Equal("0", count.Content);
         Assert.Equal(0, run.Store.GetInt(ProgressKeys.scales));
         Assert.NotNull(run.Scene.Find("White Ball"));
@@ -70,13 +73,13 @@ public class BallWiringTests
 
         run.Host.RunSeconds(6.2f);
         Assert.Null(run.Scene.Find("White Ball"));
-        Tap(run, scaleUp);
+        TapTop(run, scaleUp);
         Assert.Equal(0f, run.World.Clock.TimeScale);
         Tap(run, Widget(run, "Watch Video Panel S", "No Button"));
         Assert.Null(run.Scene.Find("Watch Video Panel S"));
         Assert.NotNull(run.Scene.Find("Start Panel"));
 
-        run.Scene.FindWithTag(Tags.Player)!.Require<touch_script1>().ScaleUpBtn();
+        run.Scene.Find("Player")!.Require<touch_script1>().ScaleUpBtn();
         run.Host.Step();
         Tap(run, Widget(run, "Watch Video Panel S", "Yes Button"));
         Assert.NotNull(run.Scene.Find("Advertisement"));
@@ -102,6 +105,14 @@ public class BallWiringTests
 
     private static SceneObject? Descendant(SceneObject obj, string name) =>
         obj.Children.FirstOrDefault(c => c.Name == name) ?? obj.Children.Select(c => Descendant(c, name)).FirstOrDefault(d => d is not null);
+
+    /// <summary>The gameplay banner along the bottom edge covers the lower part of the scale-up button.</summary>
+    private static void TapTop(GameRun run, Widget widget)
+    {
+        var rect = widget.ScreenRect;
+        run.Host.TapReference(rect.X + (rect.Width / 2f), rect.Y + 30f);
+        run.Host.Step();
+    }
 
     private static void Tap(GameRun run, Widget widget)
     {
