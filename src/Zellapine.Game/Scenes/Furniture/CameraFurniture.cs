@@ -31,10 +31,10 @@ internal static class CameraFurniture
         follow.Transform.Rotation = aim;
         var rig = follow.Add(new VirtualCamera
         {
+            // No aim at the ball: a camera that turned after it would move the point under a still finger,
+            // and the ball would chase its own steering off the road. It keeps the fixed downward look.
             Follow = objects.Ball,
             FollowOffset = FollowOffset,
-            LookAt = objects.Ball,
-            LookAtOffset = LookAhead,
             Damping = new Vector3(0.12f, 0.25f, 0f),
             FieldOfView = 60f,
         });
