@@ -92,6 +92,7 @@ public class DeathAds : Behaviour
     {
         Time.TimeScale = 0f;
         var ball = player?.Get<touch_script1>();
+        ball?.MovePlayer();
         if (player is not null)
         {
             player.Transform.Position = new Vector3(ReviveX, ReviveY, touch_script1.pos.Z - ReviveSetBack);
@@ -100,6 +101,11 @@ public class DeathAds : Behaviour
         startpanel?.SetActive(true);
         deathpanel?.SetActive(false);
         player?.SetActive(true);
+        if (ball is not null)
+        {
+            ball.ballspeed = ball.ballspeedR;
+        }
+
         Prefs.IncrementOrCreate(ProgressKeys.deathWatch);
         Loading_progressbar.currentamount = 5f;
         Prefs.SetInt(ProgressKeys.DeathScale, 1);

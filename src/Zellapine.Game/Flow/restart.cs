@@ -51,6 +51,7 @@ public class restart : Behaviour
         if (Ball() is { } ball)
         {
             ball.Enabled = true;
+            ball.MovePlayer();
         }
     }
 

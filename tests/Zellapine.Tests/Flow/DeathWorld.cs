@@ -62,6 +62,9 @@ internal sealed class DeathWorld : IDisposable
     /// <summary>Where the ball dies in <see cref="Die"/>.</summary>
     public static readonly Vector3 DeathPosition = new(0.7f, 0.86f, 40f);
 
+    /// <summary>The ball's speed when it dies in <see cref="Die"/>.</summary>
+    public const float DeathSpeed = 9f;
+
     /// <summary>Starts the run, as the start control does.</summary>
     public void StartRun()
     {
@@ -72,6 +75,9 @@ internal sealed class DeathWorld : IDisposable
     /// <summary>What a death leaves behind: the ball stopped and hidden at its death position, the death panel up.</summary>
     public void Die()
     {
+        // The controller keeps its speed aside and stops.
+        Controller.ballspeedR = DeathSpeed;
+        Controller.ballspeed = 0f;
         touch_script1.pos = DeathPosition;
         Ball.Transform.Position = DeathPosition;
         Ball.SetActive(false);

@@ -42,6 +42,7 @@ public class ReviveTests
         Assert.True(run.StartPanel.ActiveSelf);
         Assert.False(run.DeathPanel.ActiveSelf);
         Assert.True(run.Ball.ActiveSelf);
+        Assert.Equal(DeathWorld.DeathSpeed, run.Controller.ballspeed);
         Assert.Equal(1, run.Store.GetInt(ProgressKeys.deathWatch));
         Assert.Equal(1, run.Store.GetInt(ProgressKeys.DeathScale));
         Assert.Equal(5f, Loading_progressbar.currentamount);
