@@ -174,6 +174,15 @@ public sealed class LevelObjects
     /// <summary>The magic box panel's title, message and open/later buttons.</summary>
     public OfferPanel MagicBoxOffer { get; internal set; } = null!;
 
+    /// <summary>The level selection panel (hidden), opened by the LEVELS button.</summary>
+    public SceneObject LevelSelectionPanel { get; internal set; } = null!;
+
+    /// <summary>The quit dialog (hidden); the back key opens it with the game paused.</summary>
+    public SceneObject QuitDialog { get; internal set; } = null!;
+
+    /// <summary>The rate dialog (hidden), opened from the quit dialog's rate link.</summary>
+    public SceneObject RateDialog { get; internal set; } = null!;
+
     // Track.
 
     /// <summary>The finish gate: a trigger box across the track.</summary>

@@ -21,6 +21,8 @@ public static class LevelScene
         ScoreWiring.Wire,
         ColourWiring.Wire,
         ServicesWiring.Wire,
+        FinishWiring.Wire,
+        SelectionWiring.Wire,
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Zellapine.Engine;
+using Zellapine.Game.Decor;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
+using Zellapine.Game.Services;
+
+namespace Zellapine.Game.Flow;
+
+/// <summary>
+/// The level-complete panel: its title with the level number, the run's score and the best score,
+/// the reward display once the timed toggle has run out, replay and the score share.
+/// </summary>
+public class LevelCompletePanel : Behaviour
+{
+    public Text? levelScore;
+
+    public Text? highScoreTxt;
+
+    public Text? lvlNum;
+
+    /// <summary>Declared for the scene; no operation uses them.</summary>
+    public SceneObject? betScore;
+
+    public SceneObject? notBestScore;
+
+    public SceneObject? getMagicBox;
+
+    /// <summary>The reward display.</summary>
+    public SceneObject? reward;
+
+    public Animator? anim;
+
+    /// <summary>The trigger set on <see cref="anim"/> while the reward shows.</summary>
+    public string animN = "";
+
+    // The numbers last written, so the texts are only rebuilt when a number changes.
+    private int? shownHighScore;
+    private int? shownScore;
+
+    /// <summary>Reloads this level.</summary>
+    public void ReplayLevel() => LoadScene(BuildIndex);
+
+    public void AnimSetter(string trigger) => anim?.SetTrigger(trigger);
+
+    /// <summary>Shares the run's score with the game's store link.</summary>
+    public void OnShareClicked() => TextShare.ShareScore(this, TextShare.BestScorePrefix);
+
+    protected override void Start()
+    {
+        if (lvlNum is not null)
+        {
+            lvlNum.Content = "LEVEL " + BuildIndex.ToString(CultureInfo.InvariantCulture) + " COMPLETED";
+        }
+    }
+
+    protected override void Tick()
+    {
+        if (ActiveTrueFalse.turned)
+        {
+            reward?.SetActive(true);
+            AnimSetter(animN);
+        }
+
+        Show(highScoreTxt, Prefs.GetInt(ProgressKeys.Highscore), ref shownHighScore);
+        Show(levelScore, Score.scoreAmount, ref shownScore);
+    }
+
+    private static void Show(Text? text, int value, ref int? shown)
+    {
+        if (text is null || shown == value)
+        {
+            return;
+        }
+
+        text.Content = value.ToString(CultureInfo.InvariantCulture);
+        shown = value;
+    }
+}

@@ -1,0 +1,54 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
+
+namespace Zellapine.Game.Flow;
+
+/// <summary>
+/// The finish of the magic-box reward scene: the ball stops under the finish camera with a
+/// celebration, and 2 s later the level after the one last played opens. Nothing is stored or reported.
+/// </summary>
+public class LevelCompleteReward : Behaviour
+{
+    /// <summary>Declared for the scene; nothing uses it.</summary>
+    public SceneObject? levelcomplt;
+
+    public SceneObject? celbration;
+
+    /// <summary>Declared for the scene; nothing uses it.</summary>
+    public SceneObject? Sliders;
+
+    /// <summary>The finish camera.</summary>
+    public SceneObject? endcam1;
+
+#pragma warning disable IDE0052 // Looked up when the behaviour starts; nothing uses it after.
+    private Rigidbody? rb;
+#pragma warning restore IDE0052
+
+    private SceneObject? player;
+
+    private SceneObject? endcam;
+
+    /// <summary>Opens the level after the one stored as last played (the reward scene never stores itself).</summary>
+    public void LevelPanel() => LoadScene(Prefs.GetInt(ProgressKeys.savedscene) + 1);
+
+    protected override void Start()
+    {
+        player = FindWithTag(Tags.Player);
+        rb = Find(Tags.Player)?.Get<Rigidbody>();
+        endcam = FindWithTag(Tags.vcam);
+    }
+
+    protected override void TriggerEnter(SceneObject other)
+    {
+        endcam?.SetActive(false);
+        endcam1?.SetActive(true);
+        Invoke(nameof(LevelPanel), 2f);
+        if (player?.Get<touch_script1>() is { } ball)
+        {
+            ball.ballspeed = 0f;
+        }
+
+        celbration?.SetActive(true);
+    }
+}

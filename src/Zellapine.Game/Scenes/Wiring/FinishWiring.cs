@@ -1,0 +1,113 @@
+using Zellapine.Engine;
+using Zellapine.Game.Decor;
+using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// The finish and the level-complete panel. A level's finish carries <see cref="level_complt"/>; the
+/// reward scene's carries <see cref="LevelCompleteReward"/>. The card shows, top to bottom: the title,
+/// the reward ribbon (once the celebration's toggle has run out), the run's score, the best score,
+/// next level, and replay beside share. The panel's ads behaviour sits on a child that is switched on
+/// only after the opening frame, so it first starts when the panel first shows after a completion.
+/// </summary>
+public static class FinishWiring
+{
+    /// <summary>The trigger the panel sets on the reward ribbon's animator while the reward shows.</summary>
+    public const string RewardTrigger = "isReward";
+
+    private static readonly Color RibbonGlow = new(1f, 0.9f, 0.55f);
+
+    private const float CardTop = 330f;
+    private const float CardWidth = 940f;
+    private const float CardHeight = 1200f;
+
+    public static void Wire(LevelObjects scene)
+    {
+        if (scene.BuildIndex == ScenePlan.RewardScene)
+        {
+            scene.Finish.Add(new LevelCompleteReward { celbration = scene.Celebration, endcam1 = scene.FinishCamera });
+        }
+        else
+        {
+            scene.Finish.Add(new level_complt { celbration = scene.Celebration, endcam1 = scene.FinishCamera });
+        }
+
+        // Shown with the celebration at the finish, it hides itself 0.1 s later and raises the flag
+        // that lets the level-complete panel show its reward.
+        var toggle = scene.Scene.Create("Reward Toggle", scene.Celebration);
+        toggle.Add(new Canvas { Enabled = false });
+        toggle.Add(new ActiveTrueFalse());
+
+        Panel(scene);
+    }
+
+    private static void Panel(LevelObjects scene)
+    {
+        var card = scene.LevelCompleteCard;
+        card.Require<Image>().Rect = new UiRect((UiRect.ReferenceWidth - CardWidth) / 2f, CardTop, CardWidth, CardHeight);
+        scene.LevelCompleteTitle.Rect = new UiRect(30f, 50f, 880f, 200f);
+
+        var reward = Reward(card);
+
+        Child(card, "Score Label").Require<Text>().Rect = new UiRect(0f, 400f, CardWidth, 60f);
+        scene.LevelCompleteScore.Rect = new UiRect(0f, 455f, CardWidth, 150f);
+        Child(card, "Best Label").Require<Text>().Rect = new UiRect(0f, 620f, CardWidth, 60f);
+        scene.LevelCompleteBest.Rect = new UiRect(0f, 680f, CardWidth, 90f);
+
+        scene.NextLevelButton.Require<Image>().Rect = new UiRect(110f, 810f, 720f, 150f);
+        scene.ReplayButton.Require<Image>().Rect = new UiRect(110f, 1000f, 345f, 120f);
+        Relabel(scene.ReplayButton, 345f, 120f);
+        var share = UiKit.Button(card, "Share Button", new UiRect(485f, 1000f, 345f, 120f), "SHARE", UiPalette.Gold, UiPalette.Ink, fontSize: 48f);
+
+        var panel = scene.LevelCompletePanel.Add(new LevelCompletePanel
+        {
+            levelScore = scene.LevelCompleteScore,
+            highScoreTxt = scene.LevelCompleteBest,
+            lvlNum = scene.LevelCompleteTitle,
+            reward = reward,
+            anim = reward.Require<Animator>(),
+            animN = RewardTrigger,
+        });
+        scene.ReplayButton.Bind(panel, nameof(LevelCompletePanel.ReplayLevel));
+        share.Bind(panel, nameof(LevelCompletePanel.OnShareClicked));
+
+        var adsHolder = scene.Scene.Create("Level Complete Ads", scene.LevelCompletePanel);
+        var ads = adsHolder.Add(new LevelComopleteAds());
+        adsHolder.SetActive(false);
+        scene.LevelRoot.Add(new ShowAfterStart { Objects = { adsHolder } });
+        scene.NextLevelButton.Bind(ads, nameof(LevelComopleteAds.nxtlevel));
+    }
+
+    /// <summary>A gold ribbon that glows slowly, hidden until the reward shows.</summary>
+    private static SceneObject Reward(SceneObject card)
+    {
+        var ribbon = UiKit.Panel(card, "Reward", new UiRect(170f, 260f, 600f, 110f), UiPalette.Gold, 55f).SceneObject;
+        UiKit.Label(ribbon, "Label", new UiRect(0f, 0f, 600f, 110f), "\u2605  GREAT RUN  \u2605", 56f, UiPalette.Ink, bold: true);
+        var glow = new AnimationClip("Glow", 1.8f)
+        {
+            Loop = true,
+            Colour = { new(0f, UiPalette.Gold), new(0.9f, RibbonGlow), new(1.8f, UiPalette.Gold) },
+        };
+        ribbon.Add(new Animator { Idle = glow, UnscaledTime = true });
+        ribbon.SetActive(false);
+        return ribbon;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        throw new InvalidOperationException($"The level-complete card has no \"{name}\".");
+    }
+
+    private static void Relabel(Button button, float width, float height) =>
+        button.SceneObject.GetChild(0).Require<Text>().Rect = new UiRect(0f, 0f, width, height);
+}

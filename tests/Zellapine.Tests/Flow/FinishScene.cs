@@ -1,0 +1,84 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Scenes;
+using Zellapine.Tests.Ads;
+using Zellapine.Tests.Support;
+
+namespace Zellapine.Tests.Flow;
+
+/// <summary>
+/// A shipped level scene as the game builds it, with recording game services, analytics and sharing,
+/// hand-driven ads and a reachability switch; pressed through the interface like a mouse would.
+/// </summary>
+internal sealed class FinishScene : IDisposable
+{
+    private readonly GameRun run;
+
+    public FinishScene(int level, Action<FinishScene>? beforeOpen = null)
+    {
+        run = new GameRun();
+        Services = FinishServices.Install(run.World);
+        run.World.Services.Set<INetworkReachability>(Network);
+        run.World.Services.Set<IVideoSlots>(Ads);
+        run.World.Services.Set<IAdPlacements>(Ads);
+        beforeOpen?.Invoke(this);
+        run.World.LoadScene(level);
+        Host.Step();
+    }
+
+    public FinishServices Services { get; }
+
+    public NetworkReachabilitySetting Network { get; } = new();
+
+    public FakeAds Ads { get; } = new();
+
+    public IPreferenceStore Store => run.Store;
+
+    public HeadlessHost Host => run.Host;
+
+    public World World => run.World;
+
+    public Scene Scene => run.Scene;
+
+    public SceneObject Ball => Scene.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("No ball.");
+
+    /// <summary>An object by name, active or not; under an ancestor of a given name when the name alone is not unique.</summary>
+    public SceneObject Object(string name, string? under = null) =>
+        Scene.LiveObjects.FirstOrDefault(o => o.Name == name && (under is null || HasAncestor(o, under)))
+        ?? throw new InvalidOperationException($"No object {name}.");
+
+    /// <summary>Puts the ball into the finish gate; the contact begins in the next frame.</summary>
+    public void Reach()
+    {
+        Ball.Transform.Position = Object("Finish").Transform.Position with { Y = Track.BallHeight };
+        Host.Step();
+    }
+
+    /// <summary>Clicks the middle of a widget's rectangle, as a mouse would.</summary>
+    public void Click(SceneObject widget)
+    {
+        var rect = widget.Require<Image>().ScreenRect;
+        Host.TapReference(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+    }
+
+    public void Click(string name, string? under = null) => Click(Object(name, under));
+
+    private static bool HasAncestor(SceneObject o, string name)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        ClassWideValues.Reset();
+        run.Dispose();
+    }
+}
