@@ -23,7 +23,9 @@ internal sealed class FinishScene : IDisposable
         run.World.Services.Set<IAdPlacements>(Ads);
         beforeOpen?.Invoke(this);
         run.World.LoadScene(level);
-        Host.Step();
+
+        // The load happens at the end of the first frame; the level's objects go live in the second.
+        Host.Step(2);
     }
 
     public FinishServices Services { get; }
@@ -47,11 +49,11 @@ internal sealed class FinishScene : IDisposable
         Scene.LiveObjects.FirstOrDefault(o => o.Name == name && (under is null || HasAncestor(o, under)))
         ?? throw new InvalidOperationException($"No object {name}.");
 
-    /// <summary>Puts the ball into the finish gate; the contact begins in the next frame.</summary>
+    /// <summary>Puts the ball into the finish gate: the contact begins in the next frame, and what it changed is applied in the one after.</summary>
     public void Reach()
     {
         Ball.Transform.Position = Object("Finish").Transform.Position with { Y = Track.BallHeight };
-        Host.Step();
+        Host.Step(2);
     }
 
     /// <summary>Clicks the middle of a widget's rectangle, as a mouse would.</summary>

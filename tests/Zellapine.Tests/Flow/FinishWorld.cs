@@ -72,11 +72,11 @@ internal sealed class FinishWorld : IDisposable
     /// <summary>The panel's ads behaviour, on a child that stays hidden here: its controls only.</summary>
     public LevelComopleteAds CompleteAds => Object("Complete ads").Require<LevelComopleteAds>();
 
-    /// <summary>Rolls the ball into the finish (one contact begins).</summary>
+    /// <summary>Rolls the ball into the finish: the contact begins in the next frame, and what it changed is applied in the one after.</summary>
     public void Reach()
     {
         Ball.Transform.Position = FinishAt;
-        Host.Step();
+        Host.Step(2);
     }
 
     /// <summary>Takes the ball back out of the finish, so that the next <see cref="Reach"/> is a second contact.</summary>

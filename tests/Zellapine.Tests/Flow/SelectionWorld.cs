@@ -35,7 +35,7 @@ internal sealed class SelectionWorld : IDisposable
 
     public SceneObject Panel => Object("Selection panel");
 
-    public IEnumerable<Button> MenuButtons => ["More games", "Rate", "Inventory", "Share"].Select(n => Object(n).Require<Button>());
+    public IEnumerable<Button> MenuButtons => new[] { "More games", "Rate", "Inventory", "Share" }.Select(n => Object(n).Require<Button>());
 
     /// <summary>The levels whose lock overlay still shows, in order.</summary>
     public IEnumerable<int> LockedLevels =>

@@ -56,8 +56,8 @@ public static class FinishWiring
         Child(card, "Best Label").Require<Text>().Rect = new UiRect(0f, 620f, CardWidth, 60f);
         scene.LevelCompleteBest.Rect = new UiRect(0f, 680f, CardWidth, 90f);
 
-        scene.NextLevelButton.Require<Image>().Rect = new UiRect(110f, 810f, 720f, 150f);
-        scene.ReplayButton.Require<Image>().Rect = new UiRect(110f, 1000f, 345f, 120f);
+        scene.NextLevelButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 810f, 720f, 150f);
+        scene.ReplayButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 1000f, 345f, 120f);
         Relabel(scene.ReplayButton, 345f, 120f);
         var share = UiKit.Button(card, "Share Button", new UiRect(485f, 1000f, 345f, 120f), "SHARE", UiPalette.Gold, UiPalette.Ink, fontSize: 48f);
 
