@@ -47,7 +47,9 @@ public static class FinishWiring
     {
         var card = scene.LevelCompleteCard;
         card.Require<Image>().Rect = new UiRect((UiRect.ReferenceWidth - CardWidth) / 2f, CardTop, CardWidth, CardHeight);
-        scene.LevelCompleteTitle.Rect = new UiRect(30f, 50f, 880f, 200f);
+        // One line even for "LEVEL 100 COMPLETED".
+        scene.LevelCompleteTitle.Rect = new UiRect(20f, 60f, 900f, 180f);
+        scene.LevelCompleteTitle.FontSize = 72f;
 
         var reward = Reward(card);
 

@@ -5,7 +5,7 @@ namespace Zellapine.Game.Scenes;
 
 /// <summary>
 /// Scene glue for the level selection panel: one page of level buttons shows at a time, turned by the
-/// arrows or the page dots. Each time the panel opens it turns to the page holding the current level.
+/// arrows (each hidden at its end) or the page dots. Each time the panel opens it turns to the page holding the current level.
 /// </summary>
 public sealed class LevelPager : Behaviour
 {
@@ -50,8 +50,8 @@ public sealed class LevelPager : Behaviour
         }
 
         PageText?.Content = (Page + 1).ToString(CultureInfo.InvariantCulture) + " / " + Pages.Count.ToString(CultureInfo.InvariantCulture);
-        Previous?.Interactable = Page > 0;
-        Next?.Interactable = Page < Pages.Count - 1;
+        Previous?.SceneObject.SetActive(Page > 0);
+        Next?.SceneObject.SetActive(Page < Pages.Count - 1);
     }
 
     /// <summary>The page that holds a level; the reward scene's opens on the last page.</summary>
