@@ -94,6 +94,11 @@ public class FurnitureTests
         run.Host.TapReference(540f, 1300f); // the levels button
         run.Host.Step(2);
         Assert.True(o.StartPanel.ActiveInHierarchy);
+        // The level selection opened over the start panel: close it with its close control.
+        var close = o.LevelSelectionPanel.Children[0].Children.First(c => c.Name == "Close Button").Require<Image>().ScreenRect;
+        run.Host.TapReference(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));
+        run.Host.Step(2);
+        Assert.False(o.LevelSelectionPanel.ActiveSelf);
 
         run.Host.TapReference(540f, 1000f); // open road
         run.Host.Step(2);
