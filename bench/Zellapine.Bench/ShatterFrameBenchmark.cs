@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game;
 using Zellapine.Game.Run;
@@ -8,8 +7,9 @@ namespace Zellapine.Bench;
 
 /// <summary>
 /// The frame cost of a running level while a 125-piece shatter lives: level 1, started from its start
-/// panel, where an <see cref="Explosion"/> breaks a block beside the ball and its pieces fly, land and
-/// are gone 2 s later. Measured against the same running level without a shatter.
+/// panel, where the ball rolls down the middle into the first block and its <see cref="Explosion"/>
+/// breaks the ball into 125 pieces that fly, land and are gone 2 s later (the diamonds taken on the way
+/// leave their 25-piece flat shatters too). Measured against the frames of the same run before it.
 /// </summary>
 internal sealed class ShatterFrameBenchmark : IBenchmark
 {
@@ -29,27 +29,29 @@ internal sealed class ShatterFrameBenchmark : IBenchmark
             StandInAds.Install(world, AdsSettings.Default);
             using var services = ServiceStandIns.Install(world, GameServicesAccount.Catalogue, new MemoryClipboard(), () => new DateTime(2026, 1, 1));
             var host = new HeadlessHost(world);
-            world.LoadScene(1);
-            host.Step(3);
-            host.TapReference(540f, 1000f); // off the start panel's buttons: the run starts
-            host.Step(settings.Count(300));
-
-            var cycles = settings.Count(40);
-            var quiet = new Samples(cycles * PieceLifeFrames);
+            var cycles = settings.Count(30);
+            var quiet = new Samples(cycles * 400);
             var shattering = new Samples(cycles * PieceLifeFrames);
             var step = () => host.Step();
             var pieces = 0;
             for (var c = 0; c < cycles; c++)
             {
-                for (var i = 0; i < PieceLifeFrames; i++)
+                // Level 1 from its start panel; left alone, the ball rolls down the middle into the first block.
+                world.LoadScene(1);
+                host.Step(3);
+                var ball = world.Scene.Find("Player") ?? throw new InvalidOperationException("level 1 has no ball");
+                host.TapReference(540f, 1000f);
+                host.Step(30);
+                for (var i = 0; i < 60 * 20 && ball.ActiveSelf; i++)
                 {
                     quiet.Time(step);
                 }
 
-                var effect = Block(world.Scene);
-                host.Step(); // the effect starts (its pivot is set)
-                effect.explode();
-                host.Step(); // the pieces join the physics world
+                if (ball.ActiveSelf)
+                {
+                    throw new InvalidOperationException("the ball never hit the block");
+                }
+
                 pieces = Math.Max(pieces, world.Scene.FindAllWithTag("piece").Count);
                 for (var i = 0; i < PieceLifeFrames; i++)
                 {
@@ -69,15 +71,5 @@ internal sealed class ShatterFrameBenchmark : IBenchmark
         {
             data.Delete(recursive: true);
         }
-    }
-
-    /// <summary>A block on the road ahead of the ball, carrying the shatter effect.</summary>
-    private static Explosion Block(Scene scene)
-    {
-        var ball = scene.Find("Player") ?? throw new InvalidOperationException("level 1 has no ball");
-        var block = scene.Create("Shatter Block");
-        block.Transform.Position = ball.Transform.Position + new Vector3(0f, 0.2f, 3f);
-        block.Add(new MeshRenderer { Mesh = Primitive.Cube });
-        return block.Add(new Explosion());
     }
 }
