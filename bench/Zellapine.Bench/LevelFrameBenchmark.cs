@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Bench;
 
@@ -14,7 +15,7 @@ internal sealed class LevelFrameBenchmark : IBenchmark
         try
         {
             var world = new World(new ZellapineGame(), new WorldOptions { DataDirectory = data.FullName });
-            world.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
+            using var backEnds = HeadlessBackEnds.Install(world);
             var host = new HeadlessHost(world);
             world.LoadScene(1);
             host.Step();

@@ -1,7 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game;
 using Zellapine.Game.Run;
-using Zellapine.Game.Services;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Bench;
 
@@ -23,11 +23,7 @@ internal sealed class ShatterFrameBenchmark : IBenchmark
         try
         {
             var world = new World(new ZellapineGame(), new WorldOptions { DataDirectory = data.FullName, Seed = 1 });
-            world.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
-            RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
-            DeviceStandIns.InstallHeadless(world);
-            StandInAds.Install(world, AdsSettings.Default);
-            using var services = ServiceStandIns.Install(world, GameServicesAccount.Catalogue, new MemoryClipboard(), () => new DateTime(2026, 1, 1));
+            using var backEnds = HeadlessBackEnds.Install(world);
             var host = new HeadlessHost(world);
             var cycles = settings.Count(30);
             var quiet = new Samples(cycles * 400);

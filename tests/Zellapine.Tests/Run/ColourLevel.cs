@@ -19,10 +19,7 @@ internal sealed class ColourLevel : IDisposable
     public ColourLevel(int buildIndex, string text, MemoryPreferenceStore? store = null)
     {
         World = new World(new ZellapineGame(folder.Write(buildIndex, text)), new WorldOptions { DataDirectory = folder.Path });
-        World.Services.Set<IPreferenceStore>(store ?? new MemoryPreferenceStore());
-        DeviceStandIns.InstallHeadless(World);
-        StandInAds.Install(World, AdsSettings.Default);
-        ServiceStandIns.Install(World, Zellapine.Game.Services.GameServicesAccount.Catalogue, new MemoryClipboard(), () => default);
+        Zellapine.Game.Platform.HeadlessBackEnds.Install(World, store);
         Host = new HeadlessHost(World);
         World.LoadScene(buildIndex);
         Host.Step(3);

@@ -30,11 +30,7 @@ internal static class PropsFixture
         LevelObjects built = null!;
         var world = new World(new PhysicsGame(scene => built = LevelScene.Build(scene, LevelParser.Parse("fixture", text, buildIndex))),
             new WorldOptions { DataDirectory = Path.GetTempPath() });
-        world.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
-        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
-        DeviceStandIns.InstallHeadless(world);
-        StandInAds.Install(world, AdsSettings.Default);
-        ServiceStandIns.Install(world, Zellapine.Game.Services.GameServicesAccount.Catalogue, new MemoryClipboard(), () => default);
+        Zellapine.Game.Platform.HeadlessBackEnds.Install(world);
         var host = new HeadlessHost(world);
         host.Step();
         return (host, built);

@@ -71,12 +71,9 @@ public class LevelFixtureTests : IDisposable
     public void The_fixture_builds_a_scene_with_every_element_in_place()
     {
         var world = new World(new ZellapineGame(folder.Write(7, Fixture)), new WorldOptions { DataDirectory = folder.Path });
-        world.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
 
         // A level's behaviours start with it and reach for the device, ads and services back ends.
-        DeviceStandIns.InstallHeadless(world);
-        StandInAds.Install(world, AdsSettings.Default);
-        ServiceStandIns.Install(world, Zellapine.Game.Services.GameServicesAccount.Catalogue, new MemoryClipboard(), () => default);
+        Zellapine.Game.Platform.HeadlessBackEnds.Install(world);
         var host = new HeadlessHost(world);
         world.LoadScene(7);
         host.Step(2);

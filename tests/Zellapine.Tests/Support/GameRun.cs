@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game;
-using Zellapine.Game.Services;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Tests.Support;
 
@@ -11,12 +11,8 @@ public sealed class GameRun : IDisposable
     {
         DataDirectory = Directory.CreateTempSubdirectory("zellapine-test-").FullName;
         World = new World(game ?? new ZellapineGame(), new WorldOptions { DataDirectory = DataDirectory, Seed = seed });
-        Store = store ?? new MemoryPreferenceStore();
-        World.Services.Set(Store);
-        RemoteSettings.Install(World, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
-        DeviceStandIns.InstallHeadless(World);
-        Ads = StandInAds.Install(World, ads ?? AdsSettings.Default);
-        Services = ServiceStandIns.Install(World, GameServicesAccount.Catalogue, new MemoryClipboard(), () => new DateTime(2026, 1, 1));
+        var backEnds = HeadlessBackEnds.Install(World, store, ads);
+        (Store, Ads, Services) = (backEnds.Store, backEnds.Ads, backEnds.Services);
         Host = new HeadlessHost(World);
     }
 
