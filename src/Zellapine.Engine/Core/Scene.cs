@@ -539,9 +539,10 @@ public sealed class Scene
         }
 
         // Particles already flung keep flying after their emitter is hidden.
-        foreach (var component in ComponentsOf<ParticleBurst>())
+        var bursts = ComponentsOf<ParticleBurst>();
+        for (var i = 0; i < bursts.Count; i++)
         {
-            var burst = (ParticleBurst)component;
+            var burst = (ParticleBurst)bursts[i];
             burst.Advance(gameDelta, burst.SceneObject.ActiveInHierarchy);
         }
 

@@ -154,6 +154,12 @@ public sealed class UiEvents
 
     internal void Dispatch(InputState input)
     {
+        // The raycast walks every shown widget: only when the pointer moved, went down or came up.
+        if (!input.GetPointerDown() && !input.GetPointerUp() && input.PointerDelta == Vector2.Zero && (pressed is null || pressed.IsClickable))
+        {
+            return;
+        }
+
         var point = input.PointerPosition;
         var over = ButtonAt(point);
         if (hovered is not null && hovered != over)
