@@ -2,6 +2,7 @@ using Xunit;
 using Zellapine.Desktop.Hosting;
 using Zellapine.Desktop.Options;
 using Zellapine.Engine;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
 

@@ -2,6 +2,7 @@ using Xunit;
 using Zellapine.Desktop;
 using Zellapine.Desktop.Hosting;
 using Zellapine.Game.Scenes;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
 

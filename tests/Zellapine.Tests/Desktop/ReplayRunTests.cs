@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Xunit;
 using Zellapine.Desktop;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
 

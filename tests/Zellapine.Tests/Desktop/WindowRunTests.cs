@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Xunit;
 using Zellapine.Desktop.Hosting;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
 

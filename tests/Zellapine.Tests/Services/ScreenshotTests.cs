@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Services;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Services;
 

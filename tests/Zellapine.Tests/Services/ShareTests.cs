@@ -4,6 +4,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Game.Services;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Services;
 

@@ -3,6 +3,7 @@ using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Services;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Services;
 

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Xunit;
 using Zellapine.Engine;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Storage;
 

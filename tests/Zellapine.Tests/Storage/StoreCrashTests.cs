@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Xunit;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Storage;
 
