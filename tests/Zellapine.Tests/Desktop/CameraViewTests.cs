@@ -2,6 +2,7 @@ using System.Numerics;
 using Xunit;
 using Zellapine.Desktop.Rendering;
 using Zellapine.Engine;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
 
@@ -54,7 +55,7 @@ public class CameraViewTests
     [InlineData(300f, 100f)]
     public void The_pointer_ray_passes_through_what_is_drawn_under_the_pointer(float px, float py)
     {
-        var scene = SceneFixture.Open(s =>
+        var scene = SceneFixture.OpenScene(s =>
         {
             var rig = s.Create("Camera");
             rig.Transform.Position = new Vector3(1f, 6f, -9f);

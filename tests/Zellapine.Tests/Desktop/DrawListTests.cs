@@ -2,6 +2,7 @@ using System.Numerics;
 using Xunit;
 using Zellapine.Desktop.Rendering;
 using Zellapine.Engine;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
 
@@ -10,7 +11,7 @@ public class DrawListTests
     [Fact]
     public void Only_switched_on_renderers_of_active_objects_are_drawn_at_their_world_place()
     {
-        var scene = SceneFixture.Open(s =>
+        var scene = SceneFixture.OpenScene(s =>
         {
             var parent = s.Create("Track");
             parent.Transform.Position = new Vector3(0f, 0f, 10f);
@@ -35,7 +36,7 @@ public class DrawListTests
     [Fact]
     public void The_view_comes_from_the_active_camera_with_the_highest_priority()
     {
-        var scene = SceneFixture.Open(s =>
+        var scene = SceneFixture.OpenScene(s =>
         {
             s.Create("Main").Add(new Camera { Priority = 0 });
             s.Create("First of two").Add(new Camera { Priority = 5 });
@@ -51,7 +52,7 @@ public class DrawListTests
     [Fact]
     public void Widgets_draw_by_canvas_sort_order_then_in_tree_order_skipping_hidden_ones()
     {
-        var scene = SceneFixture.Open(s =>
+        var scene = SceneFixture.OpenScene(s =>
         {
             var top = Canvas(s, "Top", sortOrder: 5);
             Widget(s, "Top panel", top);

@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Engine;
 
@@ -7,7 +8,7 @@ internal sealed class EngineRun
 {
     public EngineRun(Action<Scene> scene0, Action<Scene>? scene1 = null)
     {
-        var game = new TestGame().With(0, scene0);
+        var game = new FixtureGame(resetClassWideValues: ClassWide.Reset).With(0, scene0);
         if (scene1 is not null)
         {
             game.With(1, scene1);

@@ -1,5 +1,6 @@
 using Xunit;
 using Zellapine.Engine;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Engine;
 
@@ -47,7 +48,7 @@ public class SceneLoadTests
         run.Step();
         Assert.Equal(7, ClassWide.Value);
 
-        _ = new World(new TestGame().With(0, _ => { }), new WorldOptions { DataDirectory = Path.GetTempPath() });
+        _ = new World(new FixtureGame(resetClassWideValues: ClassWide.Reset).With(0, _ => { }), new WorldOptions { DataDirectory = Path.GetTempPath() });
 
         Assert.Equal(1, ClassWide.Value);
     }

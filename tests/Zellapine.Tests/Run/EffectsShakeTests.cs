@@ -1,7 +1,7 @@
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Run;
-using Zellapine.Tests.Ui;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Run;
 

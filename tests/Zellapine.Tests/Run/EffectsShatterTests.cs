@@ -3,7 +3,7 @@ using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
-using Zellapine.Tests.Ui;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Run;
 

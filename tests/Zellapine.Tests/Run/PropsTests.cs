@@ -4,7 +4,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Tests.Physics;
-using Zellapine.Tests.Ui;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Run;
 

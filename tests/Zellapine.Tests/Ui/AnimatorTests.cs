@@ -1,6 +1,7 @@
 using System.Numerics;
 using Xunit;
 using Zellapine.Engine;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Ui;
 
