@@ -1,15 +1,14 @@
-using Xunit;
 using Zellapine.Engine;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Ads;
 
 /// <summary>A world of two empty scenes (0 and 1) with the stand-in ads installed, on a headless host.</summary>
-internal sealed class AdsWorld : IDisposable
+internal sealed class AdsWorld : FixtureWorld
 {
     public AdsWorld(AdsSettings? settings = null, Action<Scene>? build = null)
+        : base("zellapine-ads-", new FixtureGame().With(0, scene => build?.Invoke(scene)).With(1, scene => build?.Invoke(scene)), seed: 7)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("zellapine-ads-").FullName;
-        World = new World(new TwoScenes(build), new WorldOptions { DataDirectory = DataDirectory, Seed = 7 });
         World.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         Ads = StandInAds.Install(World, settings ?? AdsSettings.Default);
         Host = new HeadlessHost(World);
@@ -21,19 +20,9 @@ internal sealed class AdsWorld : IDisposable
     /// </summary>
     public const int LoadFrames = 61;
 
-    public string DataDirectory { get; }
-
-    public World World { get; }
-
     public StandInAds Ads { get; }
 
     public HeadlessHost Host { get; }
-
-    public Scene Scene => World.Scene;
-
-    /// <summary>The one component of a type in the open scene, live or about to be.</summary>
-    public T Only<T>()
-        where T : Component => (T)Assert.Single(Scene.ComponentsOf<T>());
 
     /// <summary>The advertisement card in the open scene, if one is up.</summary>
     public SceneObject? Card => Scene.Find("Advertisement");
@@ -48,29 +37,5 @@ internal sealed class AdsWorld : IDisposable
     {
         World.LoadScene(Scene.BuildIndex == 0 ? 1 : 0);
         Host.Step();
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private sealed class TwoScenes(Action<Scene>? build) : IGame
-    {
-        public void ResetClassWideValues()
-        {
-        }
-
-        public void DefineScenes(SceneList scenes)
-        {
-            scenes.Add(0, scene => build?.Invoke(scene));
-            scenes.Add(1, scene => build?.Invoke(scene));
-        }
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Tests.Ads;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Flow;
 
@@ -14,22 +14,17 @@ namespace Zellapine.Tests.Flow;
 /// 0.5 a second) and behaviours, on the headless host with a memory store and hand-driven ads. Every
 /// build index from 1 to 101 builds the same scene, so loads can be followed.
 /// </summary>
-internal sealed class DeathWorld : IDisposable
+internal sealed class DeathWorld : FixtureWorld
 {
     public DeathWorld(int level = 5, Action<Scene>? extra = null)
+        : base("zellapine-death-", FixtureGame.EveryLevel(level, scene => { Build(scene); extra?.Invoke(scene); }), seed: 3)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("zellapine-death-").FullName;
-        World = new World(new FixtureGame(level, extra), new WorldOptions { DataDirectory = DataDirectory, Seed = 3 });
         World.Services.Set<IPreferenceStore>(Store);
         World.Services.Set<INetworkReachability>(Network);
         World.Services.Set<IVideoSlots>(Ads);
         World.Services.Set<IAdPlacements>(Ads);
         Host = new HeadlessHost(World);
     }
-
-    public string DataDirectory { get; }
-
-    public World World { get; }
 
     public MemoryPreferenceStore Store { get; } = new();
 
@@ -38,8 +33,6 @@ internal sealed class DeathWorld : IDisposable
     public FakeAds Ads { get; } = new();
 
     public HeadlessHost Host { get; }
-
-    public Scene Scene => World.Scene;
 
     public SceneObject Ball => Object("Player");
 
@@ -85,26 +78,6 @@ internal sealed class DeathWorld : IDisposable
         Host.Step();
     }
 
-    /// <summary>The one component of a type in the open scene.</summary>
-    public T Only<T>()
-        where T : Component => (T)Assert.Single(Scene.ComponentsOf<T>());
-
-    /// <summary>An object by name, active or not.</summary>
-    public SceneObject Object(string name) =>
-        Scene.LiveObjects.FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"No object {name}.");
-
-    public void Dispose()
-    {
-        ClassWideValues.Reset();
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
     private static void Build(Scene scene)
     {
         var ball = scene.Create("Player");
@@ -130,24 +103,5 @@ internal sealed class DeathWorld : IDisposable
         deathPanel.Add(new BackFromDeath { deathPanel = deathPanel, countPanel = countPanel });
         deathPanel.Add(new gameover_Script { deathpanel = deathPanel });
         deathPanel.SetActive(false);
-    }
-
-    private sealed class FixtureGame(int level, Action<Scene>? extra) : IGame
-    {
-        public int FirstScene => level;
-
-        public void ResetClassWideValues() => ClassWideValues.Reset();
-
-        public void DefineScenes(SceneList scenes)
-        {
-            for (var buildIndex = ScenePlan.FirstLevel; buildIndex <= ScenePlan.RewardScene; buildIndex++)
-            {
-                scenes.Add(buildIndex, scene =>
-                {
-                    Build(scene);
-                    extra?.Invoke(scene);
-                });
-            }
-        }
     }
 }

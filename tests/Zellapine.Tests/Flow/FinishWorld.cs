@@ -5,6 +5,7 @@ using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Ads;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Flow;
 
@@ -15,14 +16,13 @@ namespace Zellapine.Tests.Flow;
 /// frame. The finish is a trigger box at z = 20 carrying <see cref="level_complt"/>, or in build
 /// index 101 <see cref="LevelCompleteReward"/>. Every build index from 1 to 101 builds it.
 /// </summary>
-internal sealed class FinishWorld : IDisposable
+internal sealed class FinishWorld : FixtureWorld
 {
     public static readonly Vector3 FinishAt = new(0f, 0.86f, 20f);
 
     public FinishWorld(int level)
+        : base("zellapine-finish-", FixtureGame.EveryLevel(level, Build), seed: 3)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("zellapine-finish-").FullName;
-        World = new World(new FixtureGame(level), new WorldOptions { DataDirectory = DataDirectory, Seed = 3 });
         World.Services.Set<IPreferenceStore>(Store);
         World.Services.Set<INetworkReachability>(Network);
         World.Services.Set<IVideoSlots>(Ads);
@@ -30,10 +30,6 @@ internal sealed class FinishWorld : IDisposable
         Services = FinishServices.Install(World);
         Host = new HeadlessHost(World);
     }
-
-    public string DataDirectory { get; }
-
-    public World World { get; }
 
     public MemoryPreferenceStore Store { get; } = new();
 
@@ -44,8 +40,6 @@ internal sealed class FinishWorld : IDisposable
     public FinishServices Services { get; }
 
     public HeadlessHost Host { get; }
-
-    public Scene Scene => World.Scene;
 
     public SceneObject Ball => Object("Player");
 
@@ -84,22 +78,6 @@ internal sealed class FinishWorld : IDisposable
     {
         Ball.Transform.Position = Vector3.Zero with { Y = 0.86f };
         Host.Step();
-    }
-
-    /// <summary>An object by name, active or not.</summary>
-    public SceneObject Object(string name) =>
-        Scene.LiveObjects.FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"No object {name}.");
-
-    public void Dispose()
-    {
-        ClassWideValues.Reset();
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private static void Build(Scene scene)
@@ -156,19 +134,4 @@ internal sealed class FinishWorld : IDisposable
     }
 
     private static Text Label(SceneObject parent, string name) => parent.Scene.Create(name, parent).Add(new Text());
-
-    private sealed class FixtureGame(int level) : IGame
-    {
-        public int FirstScene => level;
-
-        public void ResetClassWideValues() => ClassWideValues.Reset();
-
-        public void DefineScenes(SceneList scenes)
-        {
-            for (var buildIndex = ScenePlan.FirstLevel; buildIndex <= ScenePlan.RewardScene; buildIndex++)
-            {
-                scenes.Add(buildIndex, Build);
-            }
-        }
-    }
 }

@@ -1,6 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Flow;
 
@@ -8,19 +9,14 @@ namespace Zellapine.Tests.Flow;
 /// A start panel holding <see cref="level_selection"/> with its four menu buttons, a hidden selection
 /// panel and 99 lock overlays (element i for level i + 2). Every build index from 1 to 101 builds it.
 /// </summary>
-internal sealed class SelectionWorld : IDisposable
+internal sealed class SelectionWorld : FixtureWorld
 {
     public SelectionWorld(int level = 1, bool withPanel = true, Action<Scene>? extra = null)
+        : base("zellapine-selection-", FixtureGame.EveryLevel(level, scene => { Build(scene, withPanel); extra?.Invoke(scene); }), seed: 3)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("zellapine-selection-").FullName;
-        World = new World(new FixtureGame(level, withPanel, extra), new WorldOptions { DataDirectory = DataDirectory, Seed = 3 });
         World.Services.Set<IPreferenceStore>(Store);
         Services = FinishServices.Install(World);
     }
-
-    public string DataDirectory { get; }
-
-    public World World { get; }
 
     public MemoryPreferenceStore Store { get; } = new();
 
@@ -29,7 +25,7 @@ internal sealed class SelectionWorld : IDisposable
     /// <summary>Made on first use, so the test can set the store before the scene opens.</summary>
     public HeadlessHost Host => host ??= new HeadlessHost(World);
 
-    public Scene Scene => Host.Scene;
+    public override Scene Scene => Host.Scene;
 
     public level_selection Selection => (level_selection)Scene.ComponentsOf<level_selection>().Single();
 
@@ -41,22 +37,7 @@ internal sealed class SelectionWorld : IDisposable
     public IEnumerable<int> LockedLevels =>
         Selection.Levelockimages.Select((o, i) => (o, Level: i + 2)).Where(p => p.o!.ActiveSelf).Select(p => p.Level);
 
-    public SceneObject Object(string name) =>
-        Scene.LiveObjects.FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"No object {name}.");
-
     private HeadlessHost? host;
-
-    public void Dispose()
-    {
-        ClassWideValues.Reset();
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 
     private static void Build(Scene scene, bool withPanel)
     {
@@ -81,24 +62,5 @@ internal sealed class SelectionWorld : IDisposable
             panel = withPanel ? panel : null,
             Levelockimages = locks,
         });
-    }
-
-    private sealed class FixtureGame(int level, bool withPanel, Action<Scene>? extra) : IGame
-    {
-        public int FirstScene => level;
-
-        public void ResetClassWideValues() => ClassWideValues.Reset();
-
-        public void DefineScenes(SceneList scenes)
-        {
-            for (var buildIndex = ScenePlan.FirstLevel; buildIndex <= ScenePlan.RewardScene; buildIndex++)
-            {
-                scenes.Add(buildIndex, scene =>
-                {
-                    Build(scene, withPanel);
-                    extra?.Invoke(scene);
-                });
-            }
-        }
     }
 }

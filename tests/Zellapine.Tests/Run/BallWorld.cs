@@ -4,6 +4,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Tests.Ads;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Run;
 
@@ -14,7 +15,7 @@ namespace Zellapine.Tests.Run;
 /// Remote settings hold "ballspeedN" = <see cref="Speed"/> for the level; ads are driven by hand.
 /// The world is built but not stepped: set saved values first, then <see cref="Start"/>.
 /// </summary>
-internal sealed class BallWorld : IDisposable
+internal sealed class BallWorld : FixtureWorld
 {
     public const float Speed = 10f;
 
@@ -22,9 +23,8 @@ internal sealed class BallWorld : IDisposable
     public static readonly Vector2 ButtonCentre = new(940f, 1700f);
 
     public BallWorld(int level = 5, bool remoteHoldsLevel = true)
+        : base("zellapine-ball-", new FixtureGame(level, ClassWideValues.Reset).With(level, Build), seed: 5)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("zellapine-ball-").FullName;
-        World = new World(new FixtureGame(level), new WorldOptions { DataDirectory = DataDirectory, Seed = 5 });
         World.Services.Set<IPreferenceStore>(Store);
         var defaults = new Dictionary<string, float>();
         if (remoteHoldsLevel)
@@ -41,10 +41,6 @@ internal sealed class BallWorld : IDisposable
         Host = new HeadlessHost(World);
     }
 
-    public string DataDirectory { get; }
-
-    public World World { get; }
-
     public HeadlessHost Host { get; }
 
     public MemoryPreferenceStore Store { get; } = new();
@@ -52,8 +48,6 @@ internal sealed class BallWorld : IDisposable
     public FakeAds Ads { get; } = new();
 
     public RecordingVibration Vibration { get; } = new();
-
-    public Scene Scene => World.Scene;
 
     public SceneObject Ball => Object("Player");
 
@@ -66,7 +60,7 @@ internal sealed class BallWorld : IDisposable
     public int Pieces => Scene.FindAllWithTag(Tags.piece).Count;
 
     /// <summary>An object by name, active or not, live or still to join.</summary>
-    public SceneObject Object(string name) =>
+    public override SceneObject Object(string name) =>
         Scene.Roots.Select(root => Named(root, name)).FirstOrDefault(found => found is not null)
         ?? throw new InvalidOperationException($"No object {name}.");
 
@@ -115,18 +109,6 @@ internal sealed class BallWorld : IDisposable
 
     /// <summary>Steps until the game clock reaches the time (seconds of game time).</summary>
     public void RunUntil(float gameTime) => Host.RunUntil(() => World.Clock.GameTime + 1e-6 >= gameTime);
-
-    public void Dispose()
-    {
-        ClassWideValues.Reset();
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 
     private static void Build(Scene scene)
     {
@@ -178,14 +160,5 @@ internal sealed class BallWorld : IDisposable
         var made = scene.Create(name, parent);
         made.SetActive(false);
         return made;
-    }
-
-    private sealed class FixtureGame(int level) : IGame
-    {
-        public int FirstScene => level;
-
-        public void ResetClassWideValues() => ClassWideValues.Reset();
-
-        public void DefineScenes(SceneList scenes) => scenes.Add(level, Build);
     }
 }

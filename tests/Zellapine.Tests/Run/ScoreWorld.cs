@@ -1,8 +1,8 @@
 using System.Numerics;
-using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Tests.Ads;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Run;
 
@@ -13,13 +13,12 @@ namespace Zellapine.Tests.Run;
 /// recording vibration and hand-driven ads (none of these
 /// when the test asks for a world without back ends).
 /// </summary>
-internal sealed class ScoreWorld : IDisposable
+internal sealed class ScoreWorld : FixtureWorld
 {
     public ScoreWorld(int level, Action<Scene> build, MemoryPreferenceStore? store = null, bool reachable = true, bool backEnds = true)
+        : base("zellapine-score-", FixtureGame.EveryLevel(level, build), seed: 5)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("zellapine-score-").FullName;
         Store = store ?? new MemoryPreferenceStore();
-        World = new World(new FixtureGame(level, build), new WorldOptions { DataDirectory = DataDirectory, Seed = 5 });
         World.Services.Set<IPreferenceStore>(Store);
         Network.IsReachable = reachable;
         Ads = new ScoreAds(new FakeAds(), World.Clock);
@@ -35,10 +34,6 @@ internal sealed class ScoreWorld : IDisposable
         Host.Step();
     }
 
-    public string DataDirectory { get; }
-
-    public World World { get; }
-
     public MemoryPreferenceStore Store { get; }
 
     public NetworkReachabilitySetting Network { get; } = new();
@@ -48,8 +43,6 @@ internal sealed class ScoreWorld : IDisposable
     public ScoreAds Ads { get; }
 
     public HeadlessHost Host { get; }
-
-    public Scene Scene => World.Scene;
 
     public IReadOnlyList<string> Log => Host.Log;
 
@@ -84,39 +77,5 @@ internal sealed class ScoreWorld : IDisposable
     {
         Ball.Transform.Position = new Vector3(0f, 0.86f, z);
         Host.Step();
-    }
-
-    /// <summary>An object by name, active or not.</summary>
-    public SceneObject Object(string name) =>
-        Scene.LiveObjects.FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"No object {name}.");
-
-    public T Only<T>()
-        where T : Component => (T)Assert.Single(Scene.ComponentsOf<T>());
-
-    public void Dispose()
-    {
-        ClassWideValues.Reset();
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private sealed class FixtureGame(int level, Action<Scene> build) : IGame
-    {
-        public int FirstScene => level;
-
-        public void ResetClassWideValues() => ClassWideValues.Reset();
-
-        public void DefineScenes(SceneList scenes)
-        {
-            for (var buildIndex = ScenePlan.FirstLevel; buildIndex <= ScenePlan.RewardScene; buildIndex++)
-            {
-                scenes.Add(buildIndex, build);
-            }
-        }
     }
 }
