@@ -1,9 +1,9 @@
 using System.Numerics;
 using Xunit;
 using Zellapine.Engine;
-using Zellapine.Game;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Scenes;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Scenes;
 
@@ -70,14 +70,10 @@ public class LevelFixtureTests : IDisposable
     [Fact]
     public void The_fixture_builds_a_scene_with_every_element_in_place()
     {
-        var world = new World(new ZellapineGame(folder.Write(7, Fixture)), new WorldOptions { DataDirectory = folder.Path });
-
         // A level's behaviours start with it and reach for the device, ads and services back ends.
-        Zellapine.Game.Platform.HeadlessBackEnds.Install(world);
-        var host = new HeadlessHost(world);
-        world.LoadScene(7);
-        host.Step(2);
-        var scene = world.Scene;
+        using var level = new LevelWorld(7, Fixture);
+        level.Host.Step(2);
+        var scene = level.Scene;
 
         // A colour level's ball answers to its colour, not to "Player".
         Assert.Null(scene.FindWithTag(Tags.Player));
