@@ -1,38 +1,11 @@
 using System.Numerics;
 using Zellapine.Engine;
-using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Run;
 
 /// <summary>Breaks its object into a cube of small physics cubes and blows them apart.</summary>
-public class Explosion : Behaviour
+public class Explosion : ShatterEffect
 {
-    /// <summary>Edge of one piece.</summary>
-    public float cubeSize = 0.2f;
-
-    /// <summary>Pieces along each edge (5: 125 pieces).</summary>
-    public int cubesInRow = 5;
-
-    public float cubesPivotDistance;
-
-    public Vector3 cubesPivot;
-
-    public float explosionForce = 50f;
-
-    public float explosionRadius = 4f;
-
-    public float explosionUpward = 0.4f;
-
-    /// <summary>Seconds a piece lives.</summary>
-    internal const float PieceLife = 2f;
-
-    protected override void Start()
-    {
-        // Only here: an effect whose object never started shatters around a pivot of zero.
-        cubesPivotDistance = cubeSize * cubesInRow * 0.5f;
-        cubesPivot = new Vector3(cubesPivotDistance, cubesPivotDistance, cubesPivotDistance);
-    }
-
     public void explode()
     {
         SceneObject.SetActive(false);
@@ -54,20 +27,5 @@ public class Explosion : Behaviour
         }
     }
 
-    private void createPiece(int x, int y, int z)
-    {
-        var piece = Scene.Create("Cube");
-        piece.Transform.Position = Transform.Position + (new Vector3(x, y, z) * cubeSize) - cubesPivot;
-        piece.Transform.LocalScale = new Vector3(cubeSize, cubeSize, cubeSize);
-        piece.Add(new MeshRenderer { Mesh = Primitive.Cube, SharedMaterial = PieceLook(SceneObject) });
-        piece.Add<BoxCollider>();
-        piece.Add(new Rigidbody { Mass = 0.1f });
-        piece.Tag = Tags.piece;
-        piece.Destroy(PieceLife);
-    }
-
-    private static readonly Material PlainLook = new("Default", Color.White);
-
-    /// <summary>Pieces wear the broken object's own material (the ball's colour), or the plain cube look.</summary>
-    internal static Material PieceLook(SceneObject broken) => broken.Get<MeshRenderer>()?.SharedMaterial ?? PlainLook;
+    private void createPiece(int x, int y, int z) => CreatePiece(new Vector3(x, y, z) * cubeSize, out _);
 }

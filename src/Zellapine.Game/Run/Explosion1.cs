@@ -5,23 +5,8 @@ using Zellapine.Game.Foundation;
 namespace Zellapine.Game.Run;
 
 /// <summary>Breaks its object into a flat sheet of small cubes, every piece in the scene recoloured.</summary>
-public class Explosion1 : Behaviour
+public class Explosion1 : ShatterEffect
 {
-    public float cubeSize = 0.2f;
-
-    /// <summary>Pieces along each edge of the sheet (5: 25 pieces).</summary>
-    public int cubesInRow = 5;
-
-    public float cubesPivotDistance;
-
-    public Vector3 cubesPivot;
-
-    public float explosionForce = 50f;
-
-    public float explosionRadius = 4f;
-
-    public float explosionUpward = 0.4f;
-
     /// <summary>Entry 0 is given to every piece.</summary>
     public List<Material> mat = [];
 
@@ -31,12 +16,6 @@ public class Explosion1 : Behaviour
 
     /// <summary>Where the last shatter happened.</summary>
     public Vector3 explosionPos;
-
-    protected override void Start()
-    {
-        cubesPivotDistance = cubeSize * cubesInRow * 0.5f;
-        cubesPivot = new Vector3(cubesPivotDistance, cubesPivotDistance, cubesPivotDistance);
-    }
 
     public void explode()
     {
@@ -70,14 +49,7 @@ public class Explosion1 : Behaviour
 
     private void createPiece(int x, int y)
     {
-        piece = Scene.Create("Cube");
-        piece.Transform.Position = Transform.Position + new Vector3(x * cubeSize, y * cubeSize, 0f) - cubesPivot;
-        piece.Transform.LocalScale = new Vector3(cubeSize, cubeSize, cubeSize);
-        piece.Add(new MeshRenderer { Mesh = Primitive.Cube, SharedMaterial = Explosion.PieceLook(SceneObject) });
-        piece.Add<BoxCollider>();
-        var body = piece.Add(new Rigidbody { Mass = 0.1f });
+        piece = CreatePiece(new Vector3(x * cubeSize, y * cubeSize, 0f), out var body);
         body.AddExplosionForce(explosionForce, Transform.Position, explosionRadius, explosionUpward);
-        piece.Tag = Tags.piece;
-        piece.Destroy(Explosion.PieceLife);
     }
 }
