@@ -15,6 +15,19 @@ internal static class HudFurniture
     public const int ScreenOrder = 2;
     public const int SliderOrder = 3;
 
+    /// <summary>The scale-up button, bottom right, its foot just above the banner strip (y 1780).</summary>
+    public static readonly UiRect ScaleUpRect = new(860f, 1590f, 180f, 180f);
+
+    /// <summary>Where the praise texts show: between the score and the ball, clear of the hole and scale-up texts.</summary>
+    private const float PraiseTop = 560f;
+
+    /// <summary>Where the hole and scale-up texts show, just above the ball.</summary>
+    private const float NoticeTop = 800f;
+
+    private const float ShadowOffset = 6f;
+
+    private static readonly Color PopUpShadow = UiPalette.Ink.WithAlpha(0.28f);
+
     public static void Build(LevelBuild build, LevelObjects objects)
     {
         var scene = build.Scene;
@@ -62,7 +75,7 @@ internal static class HudFurniture
 
     private static void ScaleUp(SceneObject hud, LevelObjects objects)
     {
-        var button = UiKit.Panel(hud, "Scale Up Button", new UiRect(860f, 1585f, 180f, 180f), UiPalette.Gold, 90f).SceneObject;
+        var button = UiKit.Panel(hud, "Scale Up Button", ScaleUpRect, UiPalette.Gold, 90f).SceneObject;
         UiKit.Label(button, "Label", new UiRect(0f, 24f, 180f, 50f), "GROW", 38f, UiPalette.Ink, bold: true);
         var count = UiKit.Label(button, "Scales", new UiRect(0f, 62f, 180f, 100f), "0", 80f, UiPalette.Ink, bold: true);
         count.SceneObject.Tag = Tags.scalesTxt;
@@ -73,8 +86,8 @@ internal static class HudFurniture
         UiKit.Label(video, "Label", new UiRect(0f, 0f, 92f, 60f), "AD", 34f, UiPalette.Light, bold: true);
         objects.VideoIcon = video;
 
-        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(400f, 1625f, 440f, 100f), UiPalette.Card, 50f, stopsPointer: false).SceneObject;
-        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 420f, 100f), "DOUBLE TAP TO GROW", 36f, UiPalette.Ink, bold: true);
+        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(380f, 1630f, 450f, 100f), UiPalette.Ink, 50f, stopsPointer: false).SceneObject;
+        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 430f, 100f), "DOUBLE TAP TO GROW", 36f, UiPalette.Light, bold: true);
         hint.SetActive(false);
         objects.HandHint = hint;
     }
@@ -85,8 +98,8 @@ internal static class HudFurniture
         objects.ScreenCanvas = screen;
         objects.PlusText = PopUp(screen, "Plus Text", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
         objects.PlusText2 = PopUp(screen, "Plus Text 2", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
-        objects.HoleText = PopUp(screen, "Hole Text", 760f, "OOPS, A HOLE!", 96f, UiPalette.Ink, seconds: 1.5f).SceneObject;
-        objects.ScaleUpText = PopUp(screen, "Scale Up Text", 760f, "SCALE UP!", 110f, UiPalette.Accent, seconds: 1.2f).SceneObject;
+        objects.HoleText = PopUp(screen, "Hole Text", NoticeTop, "OOPS, A HOLE!", 96f, UiPalette.Ink, seconds: 1.5f).SceneObject;
+        objects.ScaleUpText = PopUp(screen, "Scale Up Text", NoticeTop, "SCALE UP!", 110f, UiPalette.Accent, seconds: 1.2f).SceneObject;
     }
 
     private static void Slider(Scene scene, LevelObjects objects)
@@ -95,24 +108,35 @@ internal static class HudFurniture
         objects.Slider = slider;
         objects.PraiseTexts =
         [
-            PopUp(slider, "amazing", 900f, "AMAZING!", 110f, UiPalette.Ink, 1.4f).SceneObject,
-            PopUp(slider, "excellent", 900f, "EXCELLENT!", 110f, UiPalette.Cool, 1.4f).SceneObject,
-            PopUp(slider, "excellent1", 900f, "EXCELLENT!", 110f, UiPalette.Ink, 1.4f).SceneObject,
-            PopUp(slider, "amazing1", 900f, "AMAZING!", 110f, UiPalette.Cool, 1.4f).SceneObject,
-            PopUp(slider, "terrific", 900f, "TERRIFIC!", 120f, UiPalette.Accent, 1.4f).SceneObject,
+            PopUp(slider, "amazing", PraiseTop, "AMAZING!", 110f, UiPalette.Ink, 1.4f).SceneObject,
+            PopUp(slider, "excellent", PraiseTop, "EXCELLENT!", 110f, UiPalette.Cool, 1.4f).SceneObject,
+            PopUp(slider, "excellent1", PraiseTop, "EXCELLENT!", 110f, UiPalette.Ink, 1.4f).SceneObject,
+            PopUp(slider, "amazing1", PraiseTop, "AMAZING!", 110f, UiPalette.Cool, 1.4f).SceneObject,
+            PopUp(slider, "terrific", PraiseTop, "TERRIFIC!", 120f, UiPalette.Accent, 1.4f).SceneObject,
         ];
     }
 
-    /// <summary>A big hidden text; with seconds above 0 it hides itself that long after it is shown.</summary>
+    /// <summary>
+    /// A big hidden text over the track; with seconds above 0 it hides itself that long after it is shown.
+    /// Those that show carry a soft copy of themselves a little below and to the right, drawn first, so they
+    /// read over a busy road; both say the same.
+    /// </summary>
     private static Text PopUp(SceneObject canvas, string name, float y, string content, float size, Color colour, float seconds)
     {
-        var text = UiKit.Label(canvas, name, new UiRect(40f, y, 1000f, size * 1.4f), content, size, colour, bold: true);
+        var rect = new UiRect(40f, y, 1000f, size * 1.4f);
+        var o = canvas.Scene.Create(name, canvas);
         if (seconds > 0f)
         {
-            text.SceneObject.Add(new ShowBriefly { Seconds = seconds });
+            o.Add(new Text { Rect = rect.Offset(ShadowOffset, ShadowOffset), Content = content, FontSize = size, Color = PopUpShadow, Bold = true });
         }
 
-        text.SceneObject.SetActive(false);
+        var text = o.Add(new Text { Rect = rect, Content = content, FontSize = size, Color = colour, Bold = true });
+        if (seconds > 0f)
+        {
+            o.Add(new ShowBriefly { Seconds = seconds });
+        }
+
+        o.SetActive(false);
         return text;
     }
 }

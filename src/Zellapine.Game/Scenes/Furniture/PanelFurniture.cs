@@ -16,6 +16,17 @@ internal static class PanelFurniture
     public const int OfferOrder = 10;
     public const int MagicBoxOrder = 11;
 
+    /// <summary>
+    /// The start panel's menu stack, from the LEVELS button down: LEVELS (130 high), the row of four (140),
+    /// then the awards and ranking row (<see cref="ServicesRowTop"/>, 96) with the sign-in outcome under it,
+    /// beside the scale-up button; all of it ends above the banner strip at y 1780, 30 apart.
+    /// </summary>
+    public const float MenuTop = 1220f;
+
+    public const float MenuGap = 30f;
+
+    public const float ServicesRowTop = MenuTop + 130f + MenuGap + 140f + MenuGap;
+
     public static void Build(LevelBuild build, LevelObjects objects)
     {
         var scene = build.Scene;
@@ -24,7 +35,7 @@ internal static class PanelFurniture
         objects.WatchVideoPanel = Offer(scene, "Watch Video Panel", "GROW BIG!",
             "Watch a short video to grow and roll through everything for six seconds.", "WATCH VIDEO", "NO, THANKS");
         objects.WatchVideoPanelS = Offer(scene, "Watch Video Panel S", "OUT OF SCALE-UPS",
-            "Watch a short video for one more scale-up.", "WATCH VIDEO", "NO, THANKS");
+            "Watch a short video\nfor one more scale-up.", "WATCH VIDEO", "NO, THANKS");
         objects.StartScaleUpPanel = Offer(scene, "Start Scale Up Panel", "START STRONG",
             "Watch a short video and begin this level with three scale-ups.", "WATCH VIDEO", "NO, THANKS");
 
@@ -48,21 +59,24 @@ internal static class PanelFurniture
         panel.Add(new Button());
         objects.StartPanel = panel;
 
-        UiKit.Label(panel, "Title", new UiRect(40f, 330f, 1000f, 170f), "ZELLAPINE", 150f, UiPalette.Ink, bold: true);
-        UiKit.Label(panel, "Level", new UiRect(40f, 500f, 1000f, 80f), $"LEVEL {build.Level.BuildIndex}", 64f, UiPalette.InkSoft, bold: true);
+        // The title with a soft copy under it, and the level on a pill: both stay readable over the road's far end.
+        UiKit.Label(panel, "Title Shadow", new UiRect(46f, 316f, 1000f, 170f), "ZELLAPINE", 150f, UiPalette.Ink.WithAlpha(0.22f), bold: true);
+        UiKit.Label(panel, "Title", new UiRect(40f, 310f, 1000f, 170f), "ZELLAPINE", 150f, UiPalette.Ink, bold: true);
+        var level = UiKit.Panel(panel, "Level Pill", new UiRect(340f, 495f, 400f, 90f), UiPalette.Ink, 45f, stopsPointer: false).SceneObject;
+        UiKit.Label(level, "Level", new UiRect(0f, 0f, 400f, 90f), $"LEVEL {build.Level.BuildIndex}", 56f, UiPalette.Light, bold: true);
 
         var hint = UiKit.Panel(panel, "Tap To Start", new UiRect(240f, 740f, 600f, 130f), UiPalette.Card, 65f).SceneObject;
         var hintText = UiKit.Label(hint, "Label", new UiRect(0f, 0f, 600f, 130f), "TAP TO START", 66f, UiPalette.Ink, bold: true);
         hintText.SceneObject.Add(Pulse());
         objects.TapToStart = hint;
 
-        objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, 1240f, 600f, 140f), "LEVELS", UiPalette.Cool, fontSize: 64f);
+        objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, MenuTop, 600f, 130f), "LEVELS", UiPalette.Cool, fontSize: 64f);
 
-        const float top = 1410f;
+        const float top = MenuTop + 130f + MenuGap;
         const float size = 200f;
         const float gap = 40f;
         var left = (UiRect.ReferenceWidth - ((4f * size) + (3f * gap))) / 2f;
-        UiRect Slot(int i) => new(left + (i * (size + gap)), top, size, 150f);
+        UiRect Slot(int i) => new(left + (i * (size + gap)), top, size, 140f);
         objects.InventoryButton = UiKit.Button(panel, "Inventory Button", Slot(0), "BALLS", UiPalette.Accent, fontSize: 44f);
         objects.ShareButton = UiKit.Button(panel, "Share Button", Slot(1), "SHARE", UiPalette.Go, fontSize: 44f);
         objects.RateButton = UiKit.Button(panel, "Rate Button", Slot(2), "RATE", UiPalette.Gold, UiPalette.Ink, fontSize: 44f);

@@ -42,13 +42,13 @@ public static class FlowWiring
     /// <summary>What the card offers once the countdown is over; the count panel covers it until then.</summary>
     private static void AfterCountdown(SceneObject card, restart flow, DeathAds deathAds)
     {
-        UiKit.Button(card, "Replay Button", new UiRect(90f, 400f, 720f, 170f), "REPLAY", UiPalette.Go, fontSize: 76f)
+        UiKit.Button(card, "Replay Button", new UiRect(90f, 420f, 720f, 180f), "REPLAY", UiPalette.Go, fontSize: 76f)
             .Bind(deathAds, nameof(DeathAds.Restart));
 
-        const float top = 610f;
+        const float top = 640f;
         const float width = 220f;
         const float gap = 30f;
-        UiRect Slot(int i) => new(90f + (i * (width + gap)), top, width, 150f);
+        UiRect Slot(int i) => new(90f + (i * (width + gap)), top, width, 160f);
         UiKit.Button(card, "Next Button", Slot(0), "NEXT", UiPalette.Cool, fontSize: 48f)
             .Bind(flow, nameof(restart.nxtlevel));
         UiKit.Button(card, "Menu Button", Slot(1), "MENU", UiPalette.InkSoft, fontSize: 48f)
@@ -56,7 +56,7 @@ public static class FlowWiring
         UiKit.Button(card, "Death Share Button", Slot(2), "SHARE", UiPalette.Gold, UiPalette.Ink, fontSize: 48f)
             .Bind(deathAds, nameof(DeathAds.OnShareClicked));
 
-        UiKit.Label(card, "Hint", new UiRect(40f, 810f, 820f, 60f), "TRY AGAIN OR MOVE ON", 40f, UiPalette.InkSoft, bold: true);
+        UiKit.Label(card, "Hint", new UiRect(40f, 860f, 820f, 60f), "TRY AGAIN OR MOVE ON", 40f, UiPalette.InkSoft, bold: true);
     }
 
     private static SceneObject CountPanel(SceneObject card, DeathAds deathAds)

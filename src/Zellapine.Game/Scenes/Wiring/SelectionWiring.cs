@@ -138,15 +138,15 @@ public static class SelectionWiring
     private static SceneObject QuitDialog(Scene scene, SceneObject rateDialog)
     {
         var dialog = UiKit.Screen(scene, "Quit Canvas", QuitOrder, UiPalette.Dim);
-        var card = UiKit.Card(dialog, "Card", 560f, 900f, 780f).SceneObject;
+        var card = UiKit.Card(dialog, "Card", 560f, 900f, 790f).SceneObject;
         UiKit.Label(card, "Title", new UiRect(40f, 60f, 820f, 110f), "LEAVING ALREADY?", 78f, UiPalette.Ink, bold: true);
-        UiKit.Label(card, "Message", new UiRect(70f, 185f, 760f, 120f), "Your progress is saved. See you soon!", 48f, UiPalette.InkSoft);
+        UiKit.Label(card, "Message", new UiRect(70f, 190f, 760f, 130f), "Your progress is saved.\nSee you soon!", 48f, UiPalette.InkSoft);
         var quit = dialog.Add(new QuitCanvas());
-        UiKit.Button(card, "No Button", new UiRect(90f, 330f, 720f, 140f), "KEEP PLAYING", UiPalette.Go, fontSize: 60f)
+        UiKit.Button(card, "No Button", new UiRect(90f, 360f, 720f, 140f), "KEEP PLAYING", UiPalette.Go, fontSize: 60f)
             .Bind(quit, nameof(QuitCanvas.NoBtn));
-        UiKit.Button(card, "Yes Button", new UiRect(190f, 500f, 520f, 110f), "QUIT", UiPalette.Quiet, UiPalette.Accent, fontSize: 52f)
+        UiKit.Button(card, "Yes Button", new UiRect(190f, 530f, 520f, 100f), "QUIT", UiPalette.Quiet, UiPalette.Accent, fontSize: 52f)
             .Bind(quit, nameof(QuitCanvas.YesBtn));
-        UiKit.Button(card, "Rate Link", new UiRect(250f, 650f, 400f, 80f), "\u2605 RATE US", UiPalette.Card, UiPalette.InkSoft, fontSize: 40f)
+        UiKit.Button(card, "Rate Link", new UiRect(250f, 660f, 400f, 80f), "\u2605 RATE US", UiPalette.Card, UiPalette.InkSoft, fontSize: 40f)
             .Bind("open the rate dialog", () => rateDialog.SetActive(true));
         dialog.SetActive(false);
         return dialog;

@@ -15,11 +15,12 @@ public static class ServicesWiring
     public static void Wire(LevelObjects scene)
     {
         var start = scene.StartPanel;
-        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, 1690f, 700f, 50f), "", 34f, UiPalette.InkSoft, bold: true);
+        const float top = PanelFurniture.ServicesRowTop;
+        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, top + 106f, 700f, 50f), "", 34f, UiPalette.InkSoft, bold: true);
         var services = scene.LevelRoot.Add(new PlayServicesManager { txt = signIn });
-        UiKit.Button(start, "Achievements Button", new UiRect(80f, 1590f, 340f, 90f), "AWARDS", UiPalette.Gold, UiPalette.Ink, fontSize: 44f)
+        UiKit.Button(start, "Achievements Button", new UiRect(80f, top, 330f, 96f), "AWARDS", UiPalette.Gold, UiPalette.Ink, fontSize: 44f)
             .Bind(services, nameof(PlayServicesManager.ShowAchievementsUI));
-        UiKit.Button(start, "Leaderboard Button", new UiRect(440f, 1590f, 340f, 90f), "RANKING", UiPalette.Cool, fontSize: 44f)
+        UiKit.Button(start, "Leaderboard Button", new UiRect(450f, top, 330f, 96f), "RANKING", UiPalette.Cool, fontSize: 44f)
             .Bind(services, nameof(PlayServicesManager.ShowLeaderboardsUI));
 
         var shot = scene.LevelRoot.Add(new Screenshot());

@@ -1,0 +1,170 @@
+using Xunit;
+using Zellapine.Engine;
+using Zellapine.Game.Scenes;
+using Zellapine.Tests.Support;
+
+namespace Zellapine.Tests.Scenes;
+
+/// <summary>
+/// Every screen's buttons, as a player sees them on the portrait reference: no two of one screen touch
+/// (a clear gap between them, badges counted), each lies on the screen and on its card, and nothing
+/// that shows with the heads-up display reaches down into the banner strip.
+/// </summary>
+public class ScreenLayoutTests
+{
+    /// <summary>24 reference pixels: 12 on a 540 × 960 window, enough that a finger aimed at one misses the other.</summary>
+    private const float MinGap = 24f;
+
+    public static TheoryData<string> Screens() =>
+    [
+        "start", "count panel", "death card", "level complete", "quit", "rate", "selection",
+        "grow offer", "scale offer", "start offer", "magic box",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Buttons_of_a_screen_keep_apart_and_stay_on_the_screen_and_their_card(string screen)
+    {
+        var o = Level(1);
+        var (root, buttons) = Of(o, screen);
+        var boxes = buttons.Select(b => (b.SceneObject.Name, Box: Bounds(b.SceneObject))).ToList();
+        Assert.NotEmpty(boxes);
+
+        var whole = new UiRect(0f, 0f, UiRect.ReferenceWidth, UiRect.ReferenceHeight);
+        var card = root.Children.FirstOrDefault(c => c.Name == "Card")?.Require<Image>().ScreenRect;
+        foreach (var (name, box) in boxes)
+        {
+            Assert.True(Inside(box, card ?? whole), $"{screen}: {name} at {box} leaves {(card is null ? "the screen" : "its card")}");
+        }
+
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.True(Gap(boxes[i].Box, boxes[j].Box) >= MinGap,
+                    $"{screen}: {boxes[i].Name} {boxes[i].Box} and {boxes[j].Name} {boxes[j].Box} are closer than {MinGap}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(100)]
+    public void The_start_panel_and_the_scale_up_button_end_above_the_banner_strip(int level)
+    {
+        var o = Level(level);
+        var (_, buttons) = Of(o, "start");
+        var lowest = new List<(string, UiRect)>();
+        foreach (var b in buttons)
+        {
+            lowest.Add((b.SceneObject.Name, Bounds(b.SceneObject)));
+        }
+
+        var signIn = o.StartPanel.Children.Single(c => c.Name == "Sign In Text").Require<Text>().ScreenRect;
+        lowest.Add(("Sign In Text", signIn));
+        Assert.All(lowest, item => Assert.True(item.Item2.Y + item.Item2.Height <= AdBanner.StripRect.Y,
+            $"{item.Item1} reaches {item.Item2.Y + item.Item2.Height}, the strip starts at {AdBanner.StripRect.Y}"));
+    }
+
+    private static LevelObjects Level(int level)
+    {
+        var game = new ProbedLevel(_ => { });
+        using var run = new GameRun(game: game);
+        run.World.LoadScene(level);
+        run.Host.Step(2);
+        return game.Objects!;
+    }
+
+    private static (SceneObject Root, List<Button> Buttons) Of(LevelObjects o, string screen)
+    {
+        var countPanel = o.DeathCard.Children.Single(c => c.Name == "Count Panel");
+        return screen switch
+        {
+            // The full-screen start control itself is the panel's own button; the scale-up button shows beside the menu.
+            "start" => (o.StartPanel, [.. ButtonsUnder(o.StartPanel).Where(b => b.SceneObject != o.StartPanel), o.ScaleUpButton]),
+            "count panel" => (o.DeathPanel, [.. ButtonsUnder(countPanel), .. ButtonsUnder(o.DeathCard).Where(b => b.SceneObject.Name == "Photo Button")]),
+            "death card" => (o.DeathPanel, [.. ButtonsUnder(o.DeathCard).Where(b => !Within(b.SceneObject, countPanel))]),
+            "level complete" => (o.LevelCompletePanel, ButtonsUnder(o.LevelCompletePanel)),
+            "quit" => (o.QuitDialog, ButtonsUnder(o.QuitDialog)),
+            "rate" => (o.RateDialog, ButtonsUnder(o.RateDialog)),
+            "selection" => (o.LevelSelectionPanel, ButtonsUnder(o.LevelSelectionPanel)),
+            "grow offer" => (o.WatchVideoPanel.Panel, ButtonsUnder(o.WatchVideoPanel.Panel)),
+            "scale offer" => (o.WatchVideoPanelS.Panel, ButtonsUnder(o.WatchVideoPanelS.Panel)),
+            "start offer" => (o.StartScaleUpPanel.Panel, ButtonsUnder(o.StartScaleUpPanel.Panel)),
+            "magic box" => (o.MagicBoxPanel, ButtonsUnder(o.MagicBoxPanel)),
+            _ => throw new ArgumentOutOfRangeException(nameof(screen), screen, null),
+        };
+    }
+
+    /// <summary>The buttons that show together when the root shows: under it, through objects switched on themselves.</summary>
+    private static List<Button> ButtonsUnder(SceneObject root)
+    {
+        var found = new List<Button>();
+        Walk(root);
+        return found;
+
+        void Walk(SceneObject obj)
+        {
+            if (obj != root && !obj.ActiveSelf)
+            {
+                return;
+            }
+
+            if (obj.Get<Button>() is { } button)
+            {
+                found.Add(button);
+            }
+
+            foreach (var child in obj.Children)
+            {
+                Walk(child);
+            }
+        }
+    }
+
+    private static bool Within(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A button's image with every image on it (the scale-up button's video badge sticks out of it).</summary>
+    private static UiRect Bounds(SceneObject button)
+    {
+        var box = button.Require<Image>().ScreenRect;
+        foreach (var child in button.Children)
+        {
+            if (child.ActiveSelf && child.Get<Image>() is { } image)
+            {
+                box = Union(box, image.ScreenRect);
+            }
+        }
+
+        return box;
+    }
+
+    private static UiRect Union(UiRect a, UiRect b)
+    {
+        var left = MathF.Min(a.X, b.X);
+        var top = MathF.Min(a.Y, b.Y);
+        return new UiRect(left, top, MathF.Max(a.X + a.Width, b.X + b.Width) - left, MathF.Max(a.Y + a.Height, b.Y + b.Height) - top);
+    }
+
+    private static bool Inside(UiRect inner, UiRect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    /// <summary>The clear distance between two boxes: the larger of the horizontal and vertical gaps (negative when they overlap).</summary>
+    private static float Gap(UiRect a, UiRect b)
+    {
+        var horizontal = MathF.Max(b.X - (a.X + a.Width), a.X - (b.X + b.Width));
+        var vertical = MathF.Max(b.Y - (a.Y + a.Height), a.Y - (b.Y + b.Height));
+        return MathF.Max(horizontal, vertical);
+    }
+}
