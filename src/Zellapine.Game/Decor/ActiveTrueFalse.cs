@@ -2,9 +2,28 @@ using Zellapine.Engine;
 
 namespace Zellapine.Game.Decor;
 
-/// <summary>A decorative timed toggle.</summary>
+/// <summary>
+/// A timed toggle: 0.1 s of game time after it starts, its object hides, the object's canvas is
+/// switched on, and the class-wide flag goes up (the level-complete panel then shows its reward).
+/// </summary>
 public class ActiveTrueFalse : Behaviour
 {
-    /// <summary>The toggle has run out.</summary>
+    /// <summary>The toggle has run out; never cleared while the game runs.</summary>
     public static bool turned;
+
+    private static readonly WaitForSeconds Delay = new(0.1f);
+
+    protected override void Start() => StartRoutine(TurnOff());
+
+    private IEnumerator<WaitFor> TurnOff()
+    {
+        yield return Delay;
+        SceneObject.SetActive(false);
+        if (SceneObject.Get<Canvas>() is { } canvas)
+        {
+            canvas.Enabled = true;
+        }
+
+        turned = true;
+    }
 }
