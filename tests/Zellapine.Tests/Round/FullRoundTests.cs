@@ -88,6 +88,7 @@ public class FullRoundTests
         driver.Note("the level-complete panel");
         WatchAnyAdvertisement(driver);
         run.Host.RunSeconds(1f);
+        Assert.True(Named(level.LevelCompleteCard, "Reward").ActiveInHierarchy, "the level-complete panel shows its reward");
 
         // Next level: level 2, with level 1 marked completed.
         driver.Tap(level.NextLevelButton);
