@@ -607,25 +607,4 @@ public sealed class Scene
         pendingDestroy.Clear();
         Physics.Clear();
     }
-
-    internal void DeliverTrigger(Behaviour behaviour, SceneObject other)
-    {
-        if (behaviour.IsActiveAndEnabled && !other.IsDestroyed)
-        {
-            behaviour.TriggerEnter(other);
-        }
-    }
-
-    /// <summary>Behaviours of an object that take contacts now.</summary>
-    internal IEnumerable<Behaviour> ContactTakers(SceneObject obj)
-    {
-        foreach (var component in obj.Components)
-        {
-            if (component is Behaviour behaviour && behaviour.IsActiveAndEnabled)
-            {
-                yield return behaviour;
-            }
-        }
-    }
-
 }
