@@ -2,7 +2,6 @@ using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
-using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Flow;
 
@@ -18,16 +17,7 @@ public class LevelComopleteAds : Behaviour
         Prefs.SetInt(ProgressKeys.rest, 125);
         Prefs.SetInt(ProgressKeys.DeathScale, 0);
         Log(Prefs.GetInt(ProgressKeys.savedscene).ToString(CultureInfo.InvariantCulture));
-        if (!Prefs.HasKey(ProgressKeys.Highscore))
-        {
-            Prefs.SetInt(ProgressKeys.Highscore, Score.scoreAmount);
-            Log("setid");
-        }
-        else if (Prefs.GetInt(ProgressKeys.Highscore) < Score.scoreAmount)
-        {
-            Prefs.SetInt(ProgressKeys.Highscore, Score.scoreAmount);
-            Log("highscore");
-        }
+        BestScore.RaiseWithRunScore(Prefs, Log);
 
         LoadScene(BuildIndex + 1);
     }

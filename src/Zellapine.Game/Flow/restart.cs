@@ -117,19 +117,7 @@ public class restart : Behaviour
 
     private touch_script1? Ball() => player?.Get<touch_script1>();
 
-    private void UpdateHighscore()
-    {
-        if (!Prefs.HasKey(ProgressKeys.Highscore))
-        {
-            Prefs.SetInt(ProgressKeys.Highscore, Score.scoreAmount);
-            Log("setid");
-        }
-        else if (Prefs.GetInt(ProgressKeys.Highscore) < Score.scoreAmount)
-        {
-            Prefs.SetInt(ProgressKeys.Highscore, Score.scoreAmount);
-            Log("highscore");
-        }
-    }
+    private void UpdateHighscore() => BestScore.RaiseWithRunScore(Prefs, Log);
 
     private void LogSavedScene() => Log(Prefs.GetInt(ProgressKeys.savedscene).ToString(CultureInfo.InvariantCulture));
 }
