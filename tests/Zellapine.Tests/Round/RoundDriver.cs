@@ -19,9 +19,6 @@ namespace Zellapine.Tests.Round;
 /// </summary>
 internal sealed class RoundDriver
 {
-    /// <summary>Screen height (fraction) at which the finger steers: mid-road, clear of the interface.</summary>
-    private const float SteerHeight = 0.45f;
-
     private readonly GameRun run;
     private readonly RoundGame game;
     private readonly InputRecorder recorder;
@@ -169,28 +166,5 @@ internal sealed class RoundDriver
     private Vector2 OnGrid(Vector2 screen) =>
         UiScale.ToScreen(OnReferenceGrid(UiScale.ToReference(screen, World.Screen)), World.Screen);
 
-    /// <summary>The screen point whose ray from the main camera meets the ball's plane at the given x.</summary>
-    private Vector2 ScreenPointFor(float x)
-    {
-        var camera = World.Scene.MainCamera ?? throw new InvalidOperationException("no camera");
-        var screen = World.Screen;
-        var y = screen.Height * SteerHeight;
-        float low = 0f, high = screen.Width;
-        for (var i = 0; i < 30; i++)
-        {
-            var mid = (low + high) / 2f;
-            var ray = camera.ScreenPointToRay(new Vector2(mid, y));
-            var t = (Track.BallHeight - ray.Origin.Y) / ray.Direction.Y;
-            if (ray.Origin.X + (ray.Direction.X * t) < x)
-            {
-                low = mid;
-            }
-            else
-            {
-                high = mid;
-            }
-        }
-
-        return new Vector2((low + high) / 2f, y);
-    }
+    private Vector2 ScreenPointFor(float x) => SteeringPoint.For(World.Scene, x);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Scenes;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Scenes;
 
@@ -12,9 +13,6 @@ namespace Zellapine.Tests.Scenes;
 /// </summary>
 internal sealed class LivePilot(HeadlessHost host, LevelObjects level)
 {
-    /// <summary>Screen height (fraction) at which the finger points: mid-road, clear of the interface.</summary>
-    private const float PointerHeight = 0.45f;
-
     private readonly List<TrackBody> bodies = [];
     private readonly HashSet<int> touching = [];
     private bool pressed;
@@ -80,28 +78,5 @@ internal sealed class LivePilot(HeadlessHost host, LevelObjects level)
         return new LevelElement { Kind = kind, Tag = tag, Colour = colour };
     }
 
-    /// <summary>The screen point whose ray from the main camera meets the ball's plane at the given x.</summary>
-    private Vector2 ScreenPointFor(float x)
-    {
-        var camera = level.Scene.MainCamera ?? throw new InvalidOperationException("no camera");
-        var screen = host.World.Screen;
-        var y = screen.Height * PointerHeight;
-        float low = 0f, high = screen.Width;
-        for (var i = 0; i < 30; i++)
-        {
-            var mid = (low + high) / 2f;
-            var ray = camera.ScreenPointToRay(new Vector2(mid, y));
-            var t = (Track.BallHeight - ray.Origin.Y) / ray.Direction.Y;
-            if (ray.Origin.X + (ray.Direction.X * t) < x)
-            {
-                low = mid;
-            }
-            else
-            {
-                high = mid;
-            }
-        }
-
-        return new Vector2((low + high) / 2f, y);
-    }
+    private Vector2 ScreenPointFor(float x) => SteeringPoint.For(level.Scene, x);
 }
