@@ -23,6 +23,7 @@ public static class LevelScene
         ServicesWiring.Wire,
         FinishWiring.Wire,
         SelectionWiring.Wire,
+        AdsWiring.Wire,
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)
