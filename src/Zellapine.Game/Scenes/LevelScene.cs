@@ -24,6 +24,7 @@ public static class LevelScene
         ServicesWiring.Wire,
         FinishWiring.Wire,
         SelectionWiring.Wire,
+        ShopWiring.Wire,
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)
