@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>The theme hints a level may name; each picks a light background behind the track.</summary>
 public static class LevelThemes
