@@ -1,14 +1,15 @@
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
-namespace Zellapine.Tests.Scenes;
+namespace Zellapine.Autopilot;
 
 /// <summary>
 /// A game whose scenes are an empty boot scene and the shipped levels built as usual, each handed to the test right after its
 /// wiring (to add probes or read the furniture) before its first frame.
 /// </summary>
-internal sealed class ProbedLevel(Action<LevelObjects> probe) : IGame
+public sealed class ProbedLevel(Action<LevelObjects> probe) : IGame
 {
     public LevelObjects? Objects { get; private set; }
 

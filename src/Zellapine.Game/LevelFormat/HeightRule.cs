@@ -1,4 +1,4 @@
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>Where an element sits when its line gives no y.</summary>
 internal enum HeightRule

@@ -1,4 +1,4 @@
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>A level file that cannot be used; the message names the file and the line (0 when the file itself is missing).</summary>
 public sealed class LevelFormatException(string file, int line, string problem)

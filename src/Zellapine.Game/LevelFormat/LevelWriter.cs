@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>Writes a level back out in the canonical form: the header, then the track, then each template; defaults left out.</summary>
 public static class LevelWriter

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
-namespace Zellapine.Tests.Scenes;
+namespace Zellapine.Autopilot;
 
 /// <summary>
 /// A headless autopilot over a level's geometry: the ball rolls along +z at the level's speed, in
@@ -12,7 +13,7 @@ namespace Zellapine.Tests.Scenes;
 /// judged by the ball's colour. Random choices (which set, which road) come from
 /// <paramref name="choose"/>, so a caller can walk every combination.
 /// </summary>
-internal sealed class TrackWalk
+public sealed class TrackWalk
 {
     private const float Step = 1f / 60f;
     private const float SideSpeed = 80f;

@@ -1,4 +1,4 @@
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>What one line of a level file puts on the track.</summary>
 public enum ElementKind

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Zellapine.Game.Foundation;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>
 /// The level files of one folder (Levels/001.txt to 101.txt), each parsed once and kept.

@@ -1,17 +1,17 @@
 using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
-using Zellapine.Tests.Support;
 
-namespace Zellapine.Tests.Scenes;
+namespace Zellapine.Autopilot;
 
 /// <summary>
 /// The autopilot playing the real game: it reads the live scene's box colliders each frame, picks a
 /// lane as the geometric walk does, and holds the pointer where the camera's ray meets the ball's
 /// plane at that lane, as a finger would.
 /// </summary>
-internal sealed class LivePilot(HeadlessHost host, LevelObjects level)
+public sealed class LivePilot(HeadlessHost host, LevelObjects level)
 {
     private readonly List<TrackBody> bodies = [];
     private readonly HashSet<int> touching = [];

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>The vocabulary of level files: one row per element kind.</summary>
 internal static class ElementSchemas

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
-namespace Zellapine.Tests.Scenes;
+namespace Zellapine.Autopilot;
 
 /// <summary>An element's collider as the walk sees it: an axis-aligned box in world units.</summary>
-internal sealed record TrackBody(LevelElement Element, Vector3 Centre, Vector3 Half, int Id)
+public sealed record TrackBody(LevelElement Element, Vector3 Centre, Vector3 Half, int Id)
 {
     public static TrackBody Of(LevelElement e, Vector3 origin, int id)
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>One meaningful line of a level file: its first word, bare words after it and its key=value pairs.</summary>
 internal sealed partial class LevelLine

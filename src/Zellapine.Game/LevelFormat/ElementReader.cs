@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zellapine.Game.Foundation;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>Turns one element line into a <see cref="LevelElement"/>, checking every key against its kind.</summary>
 internal static class ElementReader

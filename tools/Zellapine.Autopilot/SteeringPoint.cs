@@ -1,8 +1,9 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
-namespace Zellapine.Tests.Support;
+namespace Zellapine.Autopilot;
 
 /// <summary>Where a finger must be held so the main camera's ray meets the ball's plane at a given x.</summary>
 public static class SteeringPoint

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>
 /// One element line of a level file, with every default filled in. Position is the centre in track

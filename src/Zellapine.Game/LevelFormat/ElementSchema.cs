@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>
 /// What one element kind accepts: its word in the file, whether it spans a stretch (from/to) or sits at

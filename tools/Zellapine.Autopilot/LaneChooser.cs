@@ -1,8 +1,9 @@
 using System.Numerics;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
-namespace Zellapine.Tests.Scenes;
+namespace Zellapine.Autopilot;
 
 /// <summary>
 /// The autopilot's choice of lane among the colliders ahead: obstacles, holes and video offers are
@@ -10,7 +11,7 @@ namespace Zellapine.Tests.Scenes;
 /// turns the ball the colour of the road beyond it is steered into. Colliders the ball already touches
 /// are left out (their contact has begun).
 /// </summary>
-internal sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<int> touching, string? colour)
+public sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<int> touching, string? colour)
 {
     private const float Edge = Track.HalfWidth - Track.BallRadius;
     private static readonly float[] Windows = [14f, 8f, 4f, 2f];

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>Geometry every level shares: the track runs along +z from z = 0, x across, y up.</summary>
 public static class Track

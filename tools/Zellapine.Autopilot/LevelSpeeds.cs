@@ -1,10 +1,10 @@
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 
-namespace Zellapine.Tests.Scenes;
+namespace Zellapine.Autopilot;
 
 /// <summary>The ball's forward speed per level as the shipped remote defaults give it (15 in the reward scene).</summary>
-internal static class LevelSpeeds
+public static class LevelSpeeds
 {
     private static readonly Lazy<Dictionary<string, float>> Defaults = new(() =>
     {

@@ -1,6 +1,6 @@
 using Zellapine.Game.Foundation;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>Checks what lines say about one another: names, templates and the one finish.</summary>
 internal static class LevelReferences

@@ -1,4 +1,4 @@
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>One parsed level file: its header and its elements, every default filled in.</summary>
 public sealed record LevelFile

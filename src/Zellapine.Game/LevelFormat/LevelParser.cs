@@ -1,6 +1,6 @@
 using Zellapine.Game.Foundation;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.LevelFormat;
 
 /// <summary>
 /// Reads a level file strictly: a few header lines, then one element per line. Anything it does not
