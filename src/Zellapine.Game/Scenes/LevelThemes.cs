@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.LevelFormat;
+namespace Zellapine.Game.Scenes;
 
 /// <summary>
 /// The colours a level is dressed in: 25 pairs for the two colour floors (the pink floors stay pink and
