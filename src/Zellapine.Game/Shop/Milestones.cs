@@ -78,8 +78,16 @@ public static class Milestones
     /// <summary>Coin-bought slots and their prices.</summary>
     public static readonly IReadOnlyDictionary<int, int> Prices = new Dictionary<int, int>
     {
-        [9] = 50, [10] = 250, [11] = 750,
-        [18] = 1000, [19] = 1200, [20] = 1400, [21] = 1800, [22] = 1900, [23] = 2000, [24] = 2100,
+        [9] = 50,
+        [10] = 250,
+        [11] = 750,
+        [18] = 1000,
+        [19] = 1200,
+        [20] = 1400,
+        [21] = 1800,
+        [22] = 1900,
+        [23] = 2000,
+        [24] = 2100,
     };
 
     /// <summary>The milestones whose condition holds now, in slot order, a step not reached skipping the higher ones of its kind.</summary>

@@ -61,7 +61,7 @@ internal static class ShopFurniture
     private const float CardHeight = 1620f;
     private const float GridTop = 190f;
 
-    private static readonly Color LockColour = new(0.5f, 0.53f, 0.64f);
+    private static readonly Color LockColour = new(0.42f, 0.45f, 0.56f, 0.84f);
     private static readonly Color LockInk = new(0.96f, 0.97f, 1f);
     private static readonly Color Shade = new(0.06f, 0.07f, 0.14f, 0.72f);
 
@@ -133,7 +133,7 @@ internal static class ShopFurniture
         panels.TrailsTabButton = UiKit.Button(card, "Trails Tab", new UiRect(370f, 40f, 300f, 110f), "TRAILS", UiPalette.Cool, fontSize: 56f);
         panels.CloseButton = UiKit.Button(card, "Close Button", new UiRect(850f, 40f, 110f, 110f), "\u00D7", UiPalette.Quiet, UiPalette.Ink, fontSize: 80f);
 
-        var coins = UiKit.Panel(card, "Coin Pill", new UiRect(350f, 1510f, 300f, 80f), UiPalette.Ink, 40f, stopsPointer: false).SceneObject;
+        var coins = UiKit.Panel(card, "Coin Pill", new UiRect(350f, 1580f, 300f, 80f), UiPalette.Ink, 40f, stopsPointer: false).SceneObject;
         UiKit.Panel(coins, "Coin Icon", new UiRect(26f, 18f, 44f, 44f), UiPalette.Gold, 22f, stopsPointer: false);
         panels.CoinText = UiKit.Label(coins, "Coins", new UiRect(80f, 0f, 190f, 80f), "0", 48f, UiPalette.Light, bold: true, TextAlign.Right);
 
@@ -176,7 +176,7 @@ internal static class ShopFurniture
             }
         }
 
-        UiKit.Label(tab, "Hint", new UiRect(40f, 1440f, CardWidth - 80f, 56f), "TAP A LOCKED BALL TO SEE HOW TO GET IT", 34f, UiPalette.InkSoft, bold: true);
+        UiKit.Label(tab, "Hint", new UiRect(40f, 1500f, CardWidth - 80f, 50f), "TAP A LOCKED BALL TO SEE HOW TO GET IT", 34f, UiPalette.InkSoft, bold: true);
         return tab;
     }
 

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
-using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Flow;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Shop;
 
 namespace Zellapine.Game.Scenes;
