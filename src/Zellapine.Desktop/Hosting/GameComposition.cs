@@ -4,6 +4,7 @@ using Zellapine.Engine;
 using Zellapine.Game;
 using Zellapine.Game.Scenes;
 using Zellapine.Game.Services;
+using Zellapine.Game.Settings;
 
 namespace Zellapine.Desktop.Hosting;
 
@@ -55,7 +56,7 @@ internal sealed class GameComposition : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            log = LogFile.Open(Path.Combine(dataDirectory, LogFileName));
+            log = LogFile.Open(Path.Combine(dataDirectory, LogFileName), dataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -82,6 +83,7 @@ internal sealed class GameComposition : IDisposable
             world.Notices.Show(message);
         }
 
+        GameSettings.Install(world, SettingsFile.Load(dataDirectory, Report));
         var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report);
         world.Services.Set<IPreferenceStore>(store);
         RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));

@@ -23,6 +23,7 @@ public static class LevelScene
         ServicesWiring.Wire,
         FinishWiring.Wire,
         SelectionWiring.Wire,
+        PlayWiring.Wire, // last: it reaches every panel the others built
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)
@@ -49,6 +50,7 @@ public static class LevelScene
         CameraFurniture.Build(build, objects);
         HudFurniture.Build(build, objects);
         PanelFurniture.Build(build, objects);
+        PlayFurniture.Build(build, objects);
 
         foreach (var element in level.Elements)
         {
