@@ -1,7 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game;
-using Zellapine.Game.Run;
 using Zellapine.Game.Platform;
+using Zellapine.Game.Run;
 
 namespace Zellapine.Bench;
 

@@ -2,6 +2,7 @@ using Zellapine.Desktop.Options;
 using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 using Zellapine.Game.Services;
 

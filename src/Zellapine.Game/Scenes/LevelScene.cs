@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;
 
@@ -24,6 +25,8 @@ public static class LevelScene
         ServicesWiring.Wire,
         FinishWiring.Wire,
         SelectionWiring.Wire,
+        ShopWiring.Wire,
+        AdsWiring.Wire,
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)

@@ -1,4 +1,5 @@
 using Xunit;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
 namespace Zellapine.Tests.Scenes;
