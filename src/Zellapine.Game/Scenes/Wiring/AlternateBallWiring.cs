@@ -1,3 +1,4 @@
+using Zellapine.Game.LevelFormat;
 using Zellapine.Engine;
 using Zellapine.Game.Run;
 
