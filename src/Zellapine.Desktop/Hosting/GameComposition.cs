@@ -83,8 +83,9 @@ internal sealed class GameComposition : IDisposable
             world.Notices.Show(message);
         }
 
-        var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report);
+        var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report, world.Log.Write);
         world.Services.Set<IPreferenceStore>(store);
+        world.AddSystem(new UnsavedProgressRetry(store));
         RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
         StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
