@@ -18,6 +18,7 @@ public static class LevelScene
         FurnitureWiring.Wire,
         PropsWiring.Wire,
         BallWiring.Wire, // before the flow: the controller starts with the scene, then the level start holds it
+        AlternateBallWiring.Wire,
         FlowWiring.Wire,
         ScoreWiring.Wire,
         ColourWiring.Wire,
