@@ -64,7 +64,7 @@ public class Score : Behaviour
         }
     }
 
-    public void HandleShowResult(ShowResult result) => RewardedAds.PlacementFirstResult(result, RewardedAdS, GrantScales);
+    public void HandleShowResult(ShowResult result) => RewardedAds.PlacementFirstResult(this, result, RewardedAdS, GrantScales);
 
     public void CreateAndLoadRewardedAd() =>
         RewardedAdS = RewardedAds.CreateAndLoadRewardedAd(

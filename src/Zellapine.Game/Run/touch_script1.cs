@@ -368,7 +368,8 @@ public class touch_script1 : Behaviour
         }
     }
 
-    private void Stop()
+    /// <summary>Stops the ball and keeps its speed for the revive.</summary>
+    public void Stop()
     {
         ballspeedR = ballspeed;
         ballspeed = 0f;

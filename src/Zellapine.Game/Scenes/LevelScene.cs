@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;
 
@@ -17,12 +18,15 @@ public static class LevelScene
         FurnitureWiring.Wire,
         PropsWiring.Wire,
         BallWiring.Wire, // before the flow: the controller starts with the scene, then the level start holds it
+        AlternateBallWiring.Wire,
         FlowWiring.Wire,
         ScoreWiring.Wire,
         ColourWiring.Wire,
         ServicesWiring.Wire,
         FinishWiring.Wire,
         SelectionWiring.Wire,
+        ShopWiring.Wire,
+        AdsWiring.Wire,
         PlayWiring.Wire, // last: it reaches every panel the others built
     ];
 

@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Desktop;
 using Zellapine.Desktop.Hosting;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;
 

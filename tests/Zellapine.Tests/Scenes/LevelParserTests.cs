@@ -1,4 +1,5 @@
 using Xunit;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
 namespace Zellapine.Tests.Scenes;
@@ -28,11 +29,10 @@ public class LevelParserTests : IDisposable
         { "level 7\n\ncolours off\n" + Track, 4, "missing header 'controller'" },
         { "level 7\ncontroller main\ncolours off\n", 3, "the track has no finish" },
         { "", 1, "missing header 'level'" },
-        { Header + Track + "theme day\n", 6, "header 'theme' must come before the first element" },
         { "level 8\ncontroller main\ncolours off\n" + Track, 1, "says level 8, but this is the file of level 7" },
         { "level 7\ncontroller sideways\ncolours off\n" + Track, 2, "controller must be main or alternate" },
         { "level 7\ncontroller main\ncolours on\n" + Track, 3, "missing key 'ball'" },
-        { Header + "theme neon\n" + Track, 4, "theme must be" },
+        { Header + "theme mint\n" + Track, 4, "there is no 'theme' line any more" },
         { Header + Track + "finish z=45\n", 6, "a second finish (the first is on line 5)" },
         { Header + "box z=10 sets=trio\n" + Track, 4, "no template named 'trio'" },
         { Header + "hider z=10 hides=gate\nobstacle name=gate z=12\n" + Track, 4, "hides 'gate' is not the name of an earlier line" },

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Scenes;

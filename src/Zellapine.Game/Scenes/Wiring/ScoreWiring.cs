@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Scenes;
