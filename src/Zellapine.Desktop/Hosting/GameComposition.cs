@@ -3,6 +3,7 @@ using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
 using Zellapine.Game.LevelFormat;
+using Zellapine.Game.Platform;
 using Zellapine.Game.Scenes;
 using Zellapine.Game.Services;
 
@@ -86,7 +87,7 @@ internal sealed class GameComposition : IDisposable
         var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report, world.Log.Write);
         world.Services.Set<IPreferenceStore>(store);
         world.AddSystem(new UnsavedProgressRetry(store));
-        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
+        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"), RemoteRanges.Of);
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
         StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
         ServiceStandIns.Install(world, GameServicesAccount.Catalogue, options.Headless ? new MemoryClipboard() : new WindowClipboard(), () => DateTime.Now);

@@ -17,7 +17,7 @@ public sealed record HeadlessBackEnds(IPreferenceStore Store, StandInAds Ads, Se
     {
         store ??= new MemoryPreferenceStore();
         world.Services.Set(store);
-        RemoteSettings.Install(world, RemoteDefaultsPath);
+        RemoteSettings.Install(world, RemoteDefaultsPath, RemoteRanges.Of);
         DeviceStandIns.InstallHeadless(world);
         var standInAds = StandInAds.Install(world, ads ?? AdsSettings.Default);
         var services = ServiceStandIns.Install(world, GameServicesAccount.Catalogue, clipboard ?? new MemoryClipboard(), now ?? (() => new DateTime(2026, 1, 1)));

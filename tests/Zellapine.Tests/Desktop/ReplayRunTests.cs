@@ -53,6 +53,22 @@ public class ReplayRunTests
         Assert.Contains(line, error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("missing-folder/run.txt")]
+    [InlineData("a-folder")]
+    public void A_recording_path_that_cannot_be_written_is_refused_before_the_run(string name)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("a-folder"));
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = Program.Run(["--headless", "--record", folder.File(name), "--frames", "10", "--data-dir", folder.File("data")], output, error, FakeEnvironment.WithoutDisplay());
+
+        Assert.Equal(2, code);
+        Assert.Contains($"cannot write the recording {folder.File(name)}", error.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("scene 0 opened", output.ToString(), StringComparison.Ordinal);
+    }
+
     private static (List<(string, long)> Progress, string[] Log) Play(TempFolder folder, string name, string tape)
     {
         var data = folder.File(name);
