@@ -6,6 +6,7 @@ using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Scenes;
 using Zellapine.Game.Services;
+using Zellapine.Game.Settings;
 
 namespace Zellapine.Desktop.Hosting;
 
@@ -57,7 +58,7 @@ internal sealed class GameComposition : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            log = LogFile.Open(Path.Combine(dataDirectory, LogFileName));
+            log = LogFile.Open(Path.Combine(dataDirectory, LogFileName), dataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -84,6 +85,7 @@ internal sealed class GameComposition : IDisposable
             world.Notices.Show(message);
         }
 
+        GameSettings.Install(world, SettingsFile.Load(dataDirectory, Report));
         var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report, world.Log.Write);
         world.Services.Set<IPreferenceStore>(store);
         world.AddSystem(new UnsavedProgressRetry(store));

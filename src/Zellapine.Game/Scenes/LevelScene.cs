@@ -27,6 +27,7 @@ public static class LevelScene
         SelectionWiring.Wire,
         ShopWiring.Wire,
         AdsWiring.Wire,
+        PlayWiring.Wire, // last: it reaches every panel the others built
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)
@@ -53,6 +54,7 @@ public static class LevelScene
         CameraFurniture.Build(build, objects);
         HudFurniture.Build(build, objects);
         PanelFurniture.Build(build, objects);
+        PlayFurniture.Build(build, objects);
 
         foreach (var element in level.Elements)
         {

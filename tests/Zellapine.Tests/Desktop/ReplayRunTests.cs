@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Xunit;
 using Zellapine.Desktop;
+using Zellapine.Desktop.Hosting;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
@@ -90,6 +91,6 @@ public class ReplayRunTests
             }
         }
 
-        return (progress, File.ReadAllLines(Path.Combine(data, "log.txt")));
+        return (progress, [.. LogFile.GameLines(Path.Combine(data, "log.txt"))]);
     }
 }
