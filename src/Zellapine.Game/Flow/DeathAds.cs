@@ -111,6 +111,16 @@ public class DeathAds : Behaviour
             ball.ballspeed = ball.ballspeedR;
         }
 
+        // The alternate ball was stopped by making its body kinematic; it rolls again from the start control.
+        if (player?.Get<touch_script2>() is { } alternate)
+        {
+            alternate.ballspeed = alternate.ballspeedR;
+            if (alternate.rb is { } body)
+            {
+                body.IsKinematic = false;
+            }
+        }
+
         Prefs.IncrementOrCreate(ProgressKeys.deathWatch);
         Loading_progressbar.currentamount = 5f;
         Prefs.SetInt(ProgressKeys.DeathScale, 1);
