@@ -231,10 +231,13 @@ public class Inventory_UI : Behaviour
         StartRoutine(showInterstitialAfterTime());
     }
 
-    /// <summary>The back key: closes whatever is open and resumes, or pauses with the quit dialog.</summary>
+    /// <summary>
+    /// The back key on the start panel: closes whatever is open and resumes, or pauses with the quit
+    /// dialog. Once the run is on (the start panel and its buttons gone) the pause card has the key.
+    /// </summary>
     protected override void Tick()
     {
-        if (!Input.BackPressed)
+        if (!Input.BackPressed || inventory is { SceneObject.ActiveInHierarchy: false })
         {
             return;
         }

@@ -30,7 +30,7 @@ public static class ShopWiring
 
     /// <summary>
     /// The inventory behind BALLS and the start panel's SHARE, RATE and MORE, on an object of their own
-    /// that stays on through the run, so the back key and the minute's interstitial work in play too.
+    /// that stays on through the run, so the minute before the start interstitial counts play too.
     /// </summary>
     private static void Inventory(LevelObjects scene)
     {
