@@ -98,7 +98,7 @@ public sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<in
             return e.Tag is Tags.dan or Tags.pipe or Tags.bonusV;
         }
 
-        return e.Kind is not (ElementKind.Floor or ElementKind.ColourFloor) && e.Tag is not (Tags.trigger or Tags.piece);
+        return e.Kind is not (ElementKind.Floor or ElementKind.ColourFloor) && e.Tag is not (Tags.trigger or Tags.piece or Tags.bonus or Tags.nearmissD);
     }
 
     /// <summary>In a colour level, the cube that turns the ball the colour of the road just beyond it.</summary>

@@ -198,7 +198,8 @@ public sealed class TrackWalk
 
     private string? ColourContact(LevelElement e)
     {
-        if (e.Tag == colour + "_f" || e.Tag is Tags.pipe or Tags.trigger or Tags.piece)
+        // Size-up pickups and near-miss zones are the ball controller's; colour matching passes them.
+        if (e.Tag == colour + "_f" || e.Tag is Tags.pipe or Tags.trigger or Tags.piece or Tags.bonus or Tags.nearmissD)
         {
             return null;
         }

@@ -10,16 +10,19 @@ internal sealed class TextPainter(FontBook fonts)
 {
     public const float LineSpacing = 1.18f;
 
-    public void Draw(string text, Rectangle box, float size, TextAlign align, EngineColor color, bool bold)
+    public void Draw(string text, Rectangle box, float size, TextAlign align, EngineColor color, bool bold) =>
+        Draw(Lines(text, box.Width, size, bold), box, size, align, color, bold);
+
+    /// <summary>Draws lines already laid out, aligned across the box and centred down it.</summary>
+    public void Draw(List<string> lines, Rectangle box, float size, TextAlign align, EngineColor color, bool bold)
     {
-        if (size < 1f || color.A <= 0f || string.IsNullOrEmpty(text))
+        if (size < 1f || color.A <= 0f || lines.Count == 0)
         {
             return;
         }
 
         var font = bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(size);
-        var lines = Lines(text, box.Width, size, bold);
         var lineHeight = size * LineSpacing;
         var blockHeight = ((lines.Count - 1) * lineHeight) + size;
         var y = box.Y + ((box.Height - blockHeight) / 2f);
@@ -52,5 +55,13 @@ internal sealed class TextPainter(FontBook fonts)
         var font = bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(size);
         return TextLayout.Wrap(text, width, line => Raylib.MeasureTextEx(font, line, size, spacing).X);
+    }
+
+    /// <summary>The lines of a message in a box of this width, long words cut to fit.</summary>
+    public List<string> LinesWithin(string text, float width, float size, bool bold)
+    {
+        var font = bold ? fonts.Bold : fonts.Regular;
+        var spacing = fonts.Spacing(size);
+        return TextLayout.WrapWithin(text, width, line => Raylib.MeasureTextEx(font, line, size, spacing).X);
     }
 }

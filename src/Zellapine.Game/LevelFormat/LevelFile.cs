@@ -20,8 +20,6 @@ public sealed record LevelFile
     /// <summary>The ball's colour at the start of a colour level; null when the level has no colours.</summary>
     public string? StartColour { get; init; }
 
-    public string Theme { get; init; } = LevelThemes.Default;
-
     /// <summary>The track's elements in file order (template members are under <see cref="Templates"/>).</summary>
     public IReadOnlyList<LevelElement> Elements { get; init; } = [];
 

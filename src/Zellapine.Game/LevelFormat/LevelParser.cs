@@ -62,6 +62,11 @@ public sealed class LevelParser
             return;
         }
 
+        if (line.Word == "theme")
+        {
+            throw line.Fail("there is no 'theme' line any more: a level's floor colours, borders and background follow its number; delete this line");
+        }
+
         var schema = ElementSchemas.Find(line.Word) ?? throw line.Fail($"unknown kind '{line.Word}'");
         if (elements.Count == 0)
         {
@@ -71,7 +76,7 @@ public sealed class LevelParser
         elements.Add(ElementReader.Read(line, schema));
     }
 
-    private static bool IsHeader(string word) => word is "level" or "controller" or "colours" or "theme";
+    private static bool IsHeader(string word) => word is "level" or "controller" or "colours";
 
     private void CheckHeaders(int lineNumber)
     {
@@ -95,12 +100,8 @@ public sealed class LevelParser
             case "controller":
                 level = Controller(line, line.OneOf(word, "controller", "main", "alternate"));
                 break;
-            case "colours":
-                level = level with { StartColour = Colours(line, line.OneOf(word, "colours", "off", "on")) };
-                break;
             default:
-                level = level with { Theme = line.OneOf(word, "theme", [.. LevelThemes.Backgrounds.Keys]) };
-                OnlyKeys(line);
+                level = level with { StartColour = Colours(line, line.OneOf(word, "colours", "off", "on")) };
                 break;
         }
     }
@@ -112,8 +113,7 @@ public sealed class LevelParser
     {
         "level" => "level 7",
         "controller" => "controller main",
-        "colours" => "colours off",
-        _ => "theme day",
+        _ => "colours off",
     };
 
     private static int LevelNumber(LevelLine line, string word, int? expected)

@@ -14,7 +14,6 @@ public static class LevelWriter
             ? "controller main\n"
             : $"controller alternate ballspeed={Number(level.BallSpeed)} movespeed={Number(level.MoveSpeed)} speedtime={Number(level.SpeedTime)}\n");
         text.Append(level.StartColour is { } colour ? $"colours on ball={colour}\n" : "colours off\n");
-        text.Append(CultureInfo.InvariantCulture, $"theme {level.Theme}\n");
         foreach (var element in level.Elements.Concat(level.Templates.Values.SelectMany(members => members)))
         {
             text.Append(Line(element)).Append('\n');

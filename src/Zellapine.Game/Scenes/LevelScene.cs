@@ -18,6 +18,7 @@ public static class LevelScene
         FurnitureWiring.Wire,
         PropsWiring.Wire,
         BallWiring.Wire, // before the flow: the controller starts with the scene, then the level start holds it
+        AlternateBallWiring.Wire,
         FlowWiring.Wire,
         ScoreWiring.Wire,
         ColourWiring.Wire,
@@ -25,6 +26,8 @@ public static class LevelScene
         FinishWiring.Wire,
         SelectionWiring.Wire,
         ShopWiring.Wire,
+        AdsWiring.Wire,
+        PlayWiring.Wire, // last: it reaches every panel the others built
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)
@@ -51,6 +54,7 @@ public static class LevelScene
         CameraFurniture.Build(build, objects);
         HudFurniture.Build(build, objects);
         PanelFurniture.Build(build, objects);
+        PlayFurniture.Build(build, objects);
 
         foreach (var element in level.Elements)
         {

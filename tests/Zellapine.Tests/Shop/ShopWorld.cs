@@ -14,8 +14,9 @@ internal sealed class ShopWorld : LevelWorld
     public ShopWorld(IPreferenceStore? store = null, int buildIndex = 3, string? text = null)
         : base(buildIndex, text ?? Plain(buildIndex), store)
     {
-        // The load happens at the end of the first frame; the level's objects go live in the second.
-        Host.Step(2);
+        // The load happens at the end of the first frame; the level's objects go live and start in the
+        // second, and what their starts switched on or off is in place after the third.
+        Host.Step(3);
     }
 
     public IPreferenceStore Store => BackEnds.Store;
