@@ -11,6 +11,9 @@ public sealed class LevelLibrary
     private static readonly Lazy<LevelLibrary> ShippedLibrary =
         new(() => new LevelLibrary(Path.Combine(AppContext.BaseDirectory, "Levels")));
 
+    /// <summary>The largest level file read: the longest shipped one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 256 * 1024;
+
     private readonly ConcurrentDictionary<int, LevelFile> parsed = new();
 
     public LevelLibrary(string folder) => Folder = folder;
@@ -34,7 +37,14 @@ public sealed class LevelLibrary
         string text;
         try
         {
-            text = File.ReadAllText(Path.Combine(Folder, FileName(buildIndex)));
+            var path = Path.Combine(Folder, FileName(buildIndex));
+            if (new FileInfo(path) is { Exists: true, Length: > MaxFileBytes } big)
+            {
+                throw new LevelFormatException(shownName, 0, FormattableString.Invariant(
+                    $"the level file is {big.Length} bytes; a level file may hold at most {MaxFileBytes} bytes"));
+            }
+
+            text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -80,6 +80,11 @@ internal sealed partial class LevelLine
             throw Fail($"bad number '{text}' for {key}");
         }
 
+        if (Math.Abs(value) > Track.Reach)
+        {
+            throw Fail(FormattableString.Invariant($"{key}={text} is beyond what the track can hold (-{Track.Reach} to {Track.Reach})"));
+        }
+
         return value;
     }
 

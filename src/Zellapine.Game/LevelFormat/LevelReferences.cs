@@ -45,6 +45,12 @@ internal static class LevelReferences
         var templates = all.Where(e => e.Template is not null)
             .GroupBy(e => e.Template!)
             .ToDictionary(g => g.Key, g => (IReadOnlyList<LevelElement>)[.. g]);
+        if (RoadEnd(all, templates) is var end && finish.Position.Z > end)
+        {
+            throw Fail(level, finish, FormattableString.Invariant(
+                $"the finish at z={finish.Position.Z} lies beyond the end of the road (z={end}), so the ball can never reach it"));
+        }
+
         foreach (var element in all)
         {
             foreach (var choice in element.Sets.Concat(element.Segments))
@@ -63,6 +69,36 @@ internal static class LevelReferences
 
         return level with { Elements = [.. all.Where(e => e.Template is null)], Templates = templates };
     }
+
+    // The far end of the road the ball can have under it: the track's floors, and the furthest floor of
+    // any segment a spawner may lay.
+    private static float RoadEnd(IReadOnlyList<LevelElement> all, Dictionary<string, IReadOnlyList<LevelElement>> templates)
+    {
+        var end = float.NegativeInfinity;
+        foreach (var element in all.Where(e => e.Template is null))
+        {
+            if (IsRoad(element))
+            {
+                end = Math.Max(end, FarEnd(element));
+            }
+            else if (element.Kind == ElementKind.Spawner)
+            {
+                foreach (var segment in element.Segments)
+                {
+                    foreach (var piece in templates.GetValueOrDefault(segment, []).Where(IsRoad))
+                    {
+                        end = Math.Max(end, element.Position.Z + element.Distance + FarEnd(piece));
+                    }
+                }
+            }
+        }
+
+        return end;
+    }
+
+    private static bool IsRoad(LevelElement element) => element.Kind is ElementKind.Floor or ElementKind.ColourFloor;
+
+    private static float FarEnd(LevelElement element) => element.Position.Z + (element.Size.Z / 2f);
 
     private static void CheckSameGroup(LevelFile level, LevelElement element, LevelElement? other, string name, string key, string where)
     {

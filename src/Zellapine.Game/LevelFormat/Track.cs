@@ -17,5 +17,11 @@ public static class Track
 
     public const float BallStartZ = 2f;
 
+    /// <summary>
+    /// How far any number in a level file may reach, either way: 25 times the longest level. Beyond
+    /// it the physics and the drawing lose their precision, and a huge size stops the level opening.
+    /// </summary>
+    public const float Reach = 10_000f;
+
     public static Vector3 BallStart => new(0f, BallHeight, BallStartZ);
 }
