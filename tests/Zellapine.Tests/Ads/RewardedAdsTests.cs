@@ -1,7 +1,7 @@
+using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Ads;
 using Zellapine.Game.Platform;
-using Xunit;
 
 namespace Zellapine.Tests.Ads;
 

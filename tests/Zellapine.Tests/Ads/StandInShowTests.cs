@@ -1,5 +1,5 @@
-using Zellapine.Engine;
 using Xunit;
+using Zellapine.Engine;
 
 namespace Zellapine.Tests.Ads;
 
