@@ -16,12 +16,15 @@ internal sealed class NoticeRenderer(TextPainter text)
     private const float Radius = 30f;
     private static readonly EngineColor Box = new(0.06f, 0.07f, 0.1f, 0.9f);
 
+    private readonly List<string> showing = [];
+
     public void Draw(World world)
     {
         var screen = world.Screen;
         var scale = UiScale.Factor(screen);
         var y = Top;
-        foreach (var notice in world.Notices.Current)
+        world.Notices.CopyCurrent(showing);
+        foreach (var notice in showing)
         {
             var lines = text.Lines(notice, (Width - (2f * Padding)) * scale, FontSize * scale, bold: false);
             var height = (((lines.Count - 1) * TextPainter.LineSpacing) + 1f) * FontSize + (2f * Padding);

@@ -26,6 +26,19 @@ public sealed class ScreenNotices
         }
     }
 
+    /// <summary>Puts the notices still showing, oldest first, into the list (for a host's every frame: no allocation).</summary>
+    public void CopyCurrent(List<string> into)
+    {
+        into.Clear();
+        foreach (var (text, until) in notices)
+        {
+            if (until > clock.RealTime)
+            {
+                into.Add(text);
+            }
+        }
+    }
+
     /// <summary>Everything ever shown, for tests and the log.</summary>
     public IReadOnlyList<string> History => history;
 

@@ -16,6 +16,7 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
     private readonly IReadOnlyDictionary<string, float> defaults;
     private readonly EngineLog log;
     private readonly List<RemoteSubscription> subscriptions = [];
+    private readonly FileInfo overrideFile;
     private Dictionary<string, float> overrides = [];
     private FileStamp stamp;
     private double lastPoll;
@@ -25,6 +26,7 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
         this.defaults = defaults;
         log = world.Log;
         OverridePath = overridePath;
+        overrideFile = new FileInfo(overridePath);
         lastPoll = world.Clock.RealTime;
         world.SceneOpened += _ => DropEnded();
         ReadOverrides();
@@ -80,7 +82,7 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
 
         lastPoll = world.Clock.RealTime;
         DropEnded();
-        if (FileStamp.Of(OverridePath) != stamp && ReadOverrides())
+        if (FileStamp.Of(overrideFile) != stamp && ReadOverrides())
         {
             log.Write($"remote settings updated from {OverridePath}");
             Notify();
