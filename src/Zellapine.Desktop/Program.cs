@@ -1,6 +1,7 @@
 using Zellapine.Desktop.Hosting;
 using Zellapine.Desktop.Options;
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
 namespace Zellapine.Desktop;

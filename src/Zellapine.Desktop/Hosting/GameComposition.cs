@@ -2,8 +2,11 @@ using Zellapine.Desktop.Options;
 using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.LevelFormat;
+using Zellapine.Game.Platform;
 using Zellapine.Game.Scenes;
 using Zellapine.Game.Services;
+using Zellapine.Game.Settings;
 
 namespace Zellapine.Desktop.Hosting;
 
@@ -55,7 +58,7 @@ internal sealed class GameComposition : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            log = LogFile.Open(Path.Combine(dataDirectory, LogFileName));
+            log = LogFile.Open(Path.Combine(dataDirectory, LogFileName), dataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -82,9 +85,11 @@ internal sealed class GameComposition : IDisposable
             world.Notices.Show(message);
         }
 
-        var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report);
+        GameSettings.Install(world, SettingsFile.Load(dataDirectory, Report));
+        var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report, world.Log.Write);
         world.Services.Set<IPreferenceStore>(store);
-        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"));
+        world.AddSystem(new UnsavedProgressRetry(store));
+        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"), RemoteRanges.Of);
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
         StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
         ServiceStandIns.Install(world, GameServicesAccount.Catalogue, options.Headless ? new MemoryClipboard() : new WindowClipboard(), () => DateTime.Now);

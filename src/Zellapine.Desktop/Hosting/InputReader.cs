@@ -20,6 +20,7 @@ internal static class InputReader
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.P, Key.P),
     ];
 
     public static void Read(InputFrame frame)

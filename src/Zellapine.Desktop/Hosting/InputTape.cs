@@ -43,9 +43,13 @@ internal sealed class InputTape
             }
         }
 
-        return options.Record is { } record
-            ? new InputTape(new InputRecorder(screen), null, record)
-            : new InputTape(null, null, null);
+        if (options.Record is { } record)
+        {
+            CheckWritable(record);
+            return new InputTape(new InputRecorder(screen), null, record);
+        }
+
+        return new InputTape(null, null, null);
     }
 
     /// <summary>The input to hand the world for this frame: the recording's, or the devices' (noted down).</summary>
@@ -59,6 +63,28 @@ internal sealed class InputTape
 
         recorder?.Observe(frame, devices);
         return devices;
+    }
+
+    // The recording is written when the run ends; a path that cannot take it is refused before the run
+    // starts, not after it. An existing file is left as it is until then.
+    private static void CheckWritable(string record)
+    {
+        var existed = File.Exists(record);
+        try
+        {
+            using (new FileStream(record, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(record);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"cannot write the recording {record}: {e.Message}", e);
+        }
     }
 
     /// <summary>Writes the recording, when there is one; returns a problem to report, or null.</summary>

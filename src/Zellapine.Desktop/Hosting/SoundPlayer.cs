@@ -11,6 +11,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
 {
     private readonly Dictionary<SoundClip, Sound> sounds = [];
     private readonly bool ready;
+    private Sound? music;
+    private SoundClip? musicClip;
 
     public SoundPlayer(bool tryDevice)
     {
@@ -21,12 +23,17 @@ internal sealed unsafe class SoundPlayer : IDisposable
         }
     }
 
+    /// <summary>There is an audio device to play on.</summary>
+    public bool Ready => ready;
+
     public void Play(SoundBoard board)
     {
         if (!ready)
         {
             return;
         }
+
+        PlayMusic(board);
 
         foreach (var (clip, volume) in board.Pending)
         {
@@ -52,6 +59,39 @@ internal sealed unsafe class SoundPlayer : IDisposable
         if (ready)
         {
             Raylib.CloseAudioDevice();
+        }
+    }
+
+    /// <summary>The music loops: started again each time it ends, at the level the board asks for, paused while silent.</summary>
+    private void PlayMusic(SoundBoard board)
+    {
+        if (board.Music != musicClip)
+        {
+            if (music is { } old)
+            {
+                Raylib.StopSound(old);
+            }
+
+            musicClip = board.Music;
+            music = musicClip is { Samples.Length: > 0 } clip ? SoundFor(clip) : null;
+        }
+
+        if (music is not { } loop)
+        {
+            return;
+        }
+
+        var level = board.MusicLevel;
+        if (level <= 0f)
+        {
+            Raylib.StopSound(loop);
+            return;
+        }
+
+        Raylib.SetSoundVolume(loop, level);
+        if (!Raylib.IsSoundPlaying(loop))
+        {
+            Raylib.PlaySound(loop);
         }
     }
 

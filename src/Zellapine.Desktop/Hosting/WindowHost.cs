@@ -3,6 +3,7 @@ using Raylib_cs;
 using Zellapine.Desktop.Options;
 using Zellapine.Desktop.Rendering;
 using Zellapine.Engine;
+using Zellapine.Game.Settings;
 
 namespace Zellapine.Desktop.Hosting;
 
@@ -44,13 +45,23 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(Width / 2, Height / 2);
+        WindowIcon.Set();
+        var settings = GameSettings.Of(world);
         if (options.Fullscreen)
         {
-            Raylib.ToggleBorderlessWindowed();
+            settings.FullScreen = true;
         }
 
+        var fullScreen = false;
         using var renderer = new FrameRenderer();
         using var sound = new SoundPlayer(audio);
+        if (!sound.Ready)
+        {
+            const string silent = "No audio device was found: the game runs without sound.";
+            world.Log.Write(silent);
+            world.Notices.Show(silent, 6f);
+        }
+
         var input = new InputFrame();
         long frames = 0;
         string? captureProblem = null;
@@ -60,7 +71,14 @@ internal static class WindowHost
             InputReader.Read(input);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
+                settings.FullScreen = !settings.FullScreen;
+            }
+
+            // F11 and the settings panel both change the setting; the window follows it.
+            if (settings.FullScreen != fullScreen)
+            {
                 Raylib.ToggleBorderlessWindowed();
+                fullScreen = settings.FullScreen;
             }
 
             world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

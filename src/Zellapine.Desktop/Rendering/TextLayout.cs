@@ -32,4 +32,32 @@ internal static class TextLayout
 
         return lines;
     }
+
+    /// <summary>
+    /// As <see cref="Wrap"/>, but a word wider than the line (a long folder path) is cut into pieces
+    /// that fit, so nothing runs past the box: for messages, where every character must be readable.
+    /// </summary>
+    public static List<string> WrapWithin(string text, float maxWidth, Func<string, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (var line in Wrap(text, maxWidth, measure))
+        {
+            var rest = line;
+            while (rest.Length > 1 && measure(rest) > maxWidth)
+            {
+                var cut = rest.Length - 1;
+                while (cut > 1 && measure(rest[..cut]) > maxWidth)
+                {
+                    cut--;
+                }
+
+                lines.Add(rest[..cut]);
+                rest = rest[cut..];
+            }
+
+            lines.Add(rest);
+        }
+
+        return lines;
+    }
 }

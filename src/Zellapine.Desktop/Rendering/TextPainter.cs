@@ -24,7 +24,8 @@ internal sealed unsafe class TextPainter(FontBook fonts)
     /// <summary>Layouts kept now (for tests).</summary>
     public int CachedLayouts => blocks.Count;
 
-    public void Draw(string text, Rectangle box, float size, TextAlign align, EngineColor color, bool bold)
+    /// <summary>Draws the text wrapped between words; with <paramref name="cutLongWords"/> a word too long for a line is cut to fit.</summary>
+    public void Draw(string text, Rectangle box, float size, TextAlign align, EngineColor color, bool bold, bool cutLongWords = false)
     {
         if (size < 1f || color.A <= 0f || string.IsNullOrEmpty(text))
         {
@@ -33,7 +34,7 @@ internal sealed unsafe class TextPainter(FontBook fonts)
 
         var font = bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(size);
-        var block = Layout(text, box.Width, size, bold);
+        var block = Layout(text, box.Width, size, bold, cutLongWords);
         var lineHeight = size * LineSpacing;
         var blockHeight = ((block.Lines.Length - 1) * lineHeight) + size;
         var y = box.Y + ((box.Height - blockHeight) / 2f);
@@ -64,7 +65,10 @@ internal sealed unsafe class TextPainter(FontBook fonts)
     }
 
     /// <summary>The lines the text takes in a box of this width.</summary>
-    public IReadOnlyList<string> Lines(string text, float width, float size, bool bold) => Layout(text, width, size, bold).Lines;
+    public IReadOnlyList<string> Lines(string text, float width, float size, bool bold) => Layout(text, width, size, bold, cutLongWords: false).Lines;
+
+    /// <summary>The lines of a message in a box of this width, long words cut to fit.</summary>
+    public IReadOnlyList<string> LinesWithin(string text, float width, float size, bool bold) => Layout(text, width, size, bold, cutLongWords: true).Lines;
 
     /// <summary>Called once a frame, after drawing: lets go of layouts no longer drawn.</summary>
     public void EndFrame()
@@ -84,12 +88,12 @@ internal sealed unsafe class TextPainter(FontBook fonts)
         }
     }
 
-    private TextBlock Layout(string text, float width, float size, bool bold)
+    private TextBlock Layout(string text, float width, float size, bool bold, bool cutLongWords)
     {
-        var key = new LayoutKey(text, width, size, bold);
+        var key = new LayoutKey(text, width, size, bold, cutLongWords);
         if (!blocks.TryGetValue(key, out var block))
         {
-            block = LayOut(text, width, size, bold);
+            block = LayOut(text, width, size, bold, cutLongWords);
             blocks.Add(key, block);
         }
 
@@ -98,18 +102,19 @@ internal sealed unsafe class TextPainter(FontBook fonts)
     }
 
     // Apart from the lookup above, so that its closure is only made when a layout is.
-    private TextBlock LayOut(string text, float width, float size, bool bold)
+    private TextBlock LayOut(string text, float width, float size, bool bold, bool cutLongWords)
     {
         var font = bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(size);
-        var lines = TextLayout.Wrap(text, width, line => Raylib.MeasureTextEx(font, line, size, spacing).X);
+        Func<string, float> measure = line => Raylib.MeasureTextEx(font, line, size, spacing).X;
+        var lines = cutLongWords ? TextLayout.WrapWithin(text, width, measure) : TextLayout.Wrap(text, width, measure);
         return new TextBlock(
             [.. lines],
             [.. lines.Select(line => Raylib.MeasureTextEx(font, line, size, spacing).X)],
             [.. lines.Select(line => Encoding.UTF8.GetBytes(line + "\0"))]);
     }
 
-    private readonly record struct LayoutKey(string Text, float Width, float Size, bool Bold);
+    private readonly record struct LayoutKey(string Text, float Width, float Size, bool Bold, bool CutLongWords);
 
     /// <summary>One laid-out text: its lines, each line's width in pixels and its bytes ending in a zero.</summary>
     private sealed class TextBlock(string[] lines, float[] widths, byte[][] utf8)

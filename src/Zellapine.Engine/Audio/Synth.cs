@@ -62,5 +62,29 @@ public static class Synth
         return new SoundClip(name, samples);
     }
 
+    /// <summary>
+    /// A soft loop: one note a step (0 for a rest) over a low drone of the first note of each bar of
+    /// four. It ends where it began, so it repeats without a click.
+    /// </summary>
+    public static SoundClip Loop(string name, float[] notesHz, float stepSeconds, float volume = 0.25f)
+    {
+        var step = (int)(stepSeconds * SoundClip.DefaultRate);
+        var samples = new float[step * notesHz.Length];
+        for (var n = 0; n < notesHz.Length; n++)
+        {
+            var bass = notesHz[n - (n % 4)] / 2f;
+            for (var i = 0; i < step; i++)
+            {
+                var time = ((n * step) + i) / (float)SoundClip.DefaultRate;
+                var t = i / (float)step;
+                var note = notesHz[n] > 0f ? MathF.Sin(time * notesHz[n] * 2f * MathF.PI) * Envelope(t) : 0f;
+                var drone = bass > 0f ? MathF.Sin(time * bass * 2f * MathF.PI) * 0.35f * MathF.Min(1f, MathF.Min(t, 1f - t) * 20f) : 0f;
+                samples[(n * step) + i] = (note + drone) * volume;
+            }
+        }
+
+        return new SoundClip(name, samples);
+    }
+
     private static float Envelope(float t) => MathF.Min(1f, t * 40f) * MathF.Pow(1f - t, 1.6f);
 }

@@ -15,14 +15,17 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
 
     private readonly IReadOnlyDictionary<string, float> defaults;
     private readonly EngineLog log;
+    private readonly Func<string, RemoteRange?>? rangeOf;
     private readonly List<RemoteSubscription> subscriptions = [];
     private readonly FileInfo overrideFile;
     private Dictionary<string, float> overrides = [];
     private FileStamp stamp;
     private double lastPoll;
 
-    public RemoteSettings(World world, IReadOnlyDictionary<string, float> defaults, string overridePath)
+    /// <param name="rangeOf">The sane range of a key's values, or null for any number.</param>
+    public RemoteSettings(World world, IReadOnlyDictionary<string, float> defaults, string overridePath, Func<string, RemoteRange?>? rangeOf = null)
     {
+        this.rangeOf = rangeOf;
         this.defaults = defaults;
         log = world.Log;
         OverridePath = overridePath;
@@ -41,20 +44,20 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
     /// Reads the shipped defaults file, watches <see cref="OverrideFileName"/> in the world's data folder,
     /// and gives the world this instance as its <see cref="IRemoteSettings"/> and as a frame system.
     /// </summary>
-    public static RemoteSettings Install(World world, string defaultsPath)
+    public static RemoteSettings Install(World world, string defaultsPath, Func<string, RemoteRange?>? rangeOf = null)
     {
-        var remote = new RemoteSettings(world, ReadDefaults(defaultsPath, world.Log), Path.Combine(world.DataDirectory, OverrideFileName));
+        var remote = new RemoteSettings(world, ReadDefaults(defaultsPath, world.Log, rangeOf), Path.Combine(world.DataDirectory, OverrideFileName), rangeOf);
         world.AddSystem(remote);
         world.Services.Set<IRemoteSettings>(remote);
         return remote;
     }
 
     /// <summary>The shipped defaults; a missing or unreadable file is reported and gives none.</summary>
-    public static Dictionary<string, float> ReadDefaults(string path, EngineLog log)
+    public static Dictionary<string, float> ReadDefaults(string path, EngineLog log, Func<string, RemoteRange?>? rangeOf = null)
     {
         try
         {
-            return RemoteSettingsFile.Parse(path, File.ReadAllText(path), log.Write);
+            return RemoteSettingsFile.Parse(path, File.ReadAllText(path), log.Write, rangeOf);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -103,7 +106,7 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
         try
         {
             var text = File.ReadAllText(OverridePath);
-            overrides = RemoteSettingsFile.Parse(OverridePath, text, log.Write);
+            overrides = RemoteSettingsFile.Parse(OverridePath, text, log.Write, rangeOf);
             stamp = seen;
             return true;
         }

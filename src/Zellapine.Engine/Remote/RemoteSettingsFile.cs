@@ -4,11 +4,12 @@ namespace Zellapine.Engine;
 
 /// <summary>
 /// Reads a settings file of <c>key = value</c> lines (blank lines and lines starting with # are
-/// ignored). A malformed line is reported with the file and line and skipped; the rest still applies.
+/// ignored). A malformed line, or a value outside the range <c>rangeOf</c> gives for its key, is
+/// reported with the file and line and skipped; the rest still applies.
 /// </summary>
 public static class RemoteSettingsFile
 {
-    public static Dictionary<string, float> Parse(string fileName, string text, Action<string> report)
+    public static Dictionary<string, float> Parse(string fileName, string text, Action<string> report, Func<string, RemoteRange?>? rangeOf = null)
     {
         var values = new Dictionary<string, float>(StringComparer.Ordinal);
         var firstLine = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -23,6 +24,11 @@ public static class RemoteSettingsFile
             }
 
             var problem = ProblemWith(line, out var key, out var value);
+            if (problem is null && rangeOf?.Invoke(key) is { } range && !range.Holds(value))
+            {
+                problem = FormattableString.Invariant($"{key} = {value} is outside {range.Min} to {range.Max}, so the shipped value stays");
+            }
+
             if (problem is null && firstLine.TryGetValue(key, out var earlier))
             {
                 problem = $"\"{key}\" is already set on line {earlier}";

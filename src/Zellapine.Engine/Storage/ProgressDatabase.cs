@@ -16,7 +16,9 @@ internal static class ProgressDatabase
     public static SqliteConnection Open(string path, SqliteOpenMode mode)
     {
         // No pooling: Dispose must really close the file, or a damaged one could not be moved aside.
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false };
+        // A lock held by another program must not freeze the game for the usual 30 s: a second at most
+        // here, where the file is opened and read, and far less for a write (see the store).
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = 1 };
         var connection = new SqliteConnection(builder.ToString());
         try
         {
@@ -40,6 +42,8 @@ internal static class ProgressDatabase
             throw;
         }
     }
+
+    public static long Length(string path) => new FileInfo(path) is { Exists: true } info ? info.Length : 0;
 
     public static void Execute(SqliteConnection connection, string sql)
     {

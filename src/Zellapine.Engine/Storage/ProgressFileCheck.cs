@@ -26,6 +26,12 @@ internal static class ProgressFileCheck
             return "it is not a database";
         }
 
+        // SQLite would take an empty file for a new database and delete the -wal beside it, progress and all.
+        if (ProgressDatabase.Length(path) == 0 && ProgressDatabase.Length(path + "-wal") > 0)
+        {
+            return $"it is empty, but the {System.IO.Path.GetFileName(path)}-wal beside it holds saved progress";
+        }
+
         try
         {
             using var connection = ProgressDatabase.Open(path, SqliteOpenMode.ReadOnly);
@@ -44,6 +50,29 @@ internal static class ProgressFileCheck
         catch (SqliteException e) when (e.SqliteErrorCode == Corrupt)
         {
             return "it is damaged";
+        }
+    }
+
+    /// <summary>
+    /// Rolls back a write that was cut off in rollback-journal mode (a kill while the first open switched
+    /// the file to WAL leaves one). Only a read-write connection may do that; a read-only one would refuse
+    /// the file for good. A file that is not a database is left alone for the check to report.
+    /// </summary>
+    public static void RecoverJournal(string path)
+    {
+        if (ProgressDatabase.Length(path + "-journal") == 0 || ProgressDatabase.Length(path) == 0 || !HasDatabaseHeader(path))
+        {
+            return;
+        }
+
+        try
+        {
+            using var connection = ProgressDatabase.Open(path, SqliteOpenMode.ReadWrite);
+            ProgressDatabase.Execute(connection, "SELECT count(*) FROM sqlite_schema");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            // The check that follows finds the damage and moves the set aside.
         }
     }
 

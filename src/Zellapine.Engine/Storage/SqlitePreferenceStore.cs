@@ -1,28 +1,36 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Zellapine.Engine;
 
 /// <summary>
 /// Saved progress in progress.db in the data folder: table progress(key, value), one long-lived
 /// connection and one prepared write. Every value is also held in memory, so reads cost a dictionary
-/// look-up; a write is in the database's -wal file when <see cref="SetInt"/> returns. Used from the
-/// main loop only.
+/// look-up; a write is in the database's -wal file when <see cref="SetInt"/> returns. A write the
+/// database refuses (another program holding it locked, a full disk) is kept and written as soon as
+/// the database takes writes again. Used from the main loop only.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
+    // A write waits this long for a lock held elsewhere before it is kept for later; a retry does not wait.
+    private const int WriteWaitMilliseconds = 100;
+    private const int CloseWaitMilliseconds = 2000;
+
     private readonly Dictionary<string, int> values;
+    private readonly Dictionary<string, int> unsaved = new(StringComparer.Ordinal);
     private readonly SqliteConnection? connection;
-    private readonly SqliteCommand? write;
-    private readonly SqliteParameter? writeKey;
-    private readonly SqliteParameter? writeValue;
+    private readonly FolderLock? folderLock;
+    private readonly sqlite3_stmt? write;
     private readonly Action<string> report;
-    private bool writeFailureReported;
+    private Action<string> log = _ => { };
+    private bool failureReported;
     private bool disposed;
 
-    private SqlitePreferenceStore(string path, SqliteConnection? connection, Dictionary<string, int> values, Action<string> report)
+    private SqlitePreferenceStore(string path, SqliteConnection? connection, FolderLock? folderLock, Dictionary<string, int> values, Action<string> report)
     {
         Path = path;
         this.connection = connection;
+        this.folderLock = folderLock;
         this.values = values;
         this.report = report;
         if (connection is null)
@@ -30,48 +38,84 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        write = connection.CreateCommand();
-        write.CommandText =
-            "INSERT INTO progress (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-        writeKey = write.Parameters.Add("$key", SqliteType.Text);
-        writeValue = write.Parameters.Add("$value", SqliteType.Integer);
-        write.Prepare();
+        // The write goes through SQLite itself: the provider's own retry on a lock waits a second or more.
+        Check(raw.sqlite3_prepare_v2(
+            connection.Handle,
+            "INSERT INTO progress (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
+            out var statement));
+        write = statement;
     }
 
     /// <summary>The database file.</summary>
     public string Path { get; }
 
-    /// <summary>False when the folder could not be used: values then last until the game closes.</summary>
+    /// <summary>False when this session's values last until the game closes (see the report made at open).</summary>
     public bool IsPersistent => connection is not null;
 
+    /// <summary>Values written in memory that the database has not taken yet.</summary>
+    public int UnsavedCount => unsaved.Count;
+
     /// <summary>
-    /// Opens (or creates) the store in the folder. A damaged file is moved aside under a dated name
-    /// taken from <paramref name="now"/>, with its -wal and -shm files; <paramref name="report"/> then
-    /// gets a sentence for the player and the log, and the game starts fresh. When the folder cannot
-    /// be used at all, the store keeps values in memory only and says so.
+    /// Opens (or creates) the store in the folder. A write cut off by a kill is rolled back. A damaged
+    /// file is moved aside under a dated name taken from <paramref name="now"/>, with its -wal and -shm
+    /// files; <paramref name="report"/> then gets a sentence for the player and the log, and the game
+    /// starts fresh. When the folder is in use by another copy of the game or cannot be written, the
+    /// progress saved there is loaded and kept in memory only, and the report says so.
     /// </summary>
-    public static SqlitePreferenceStore Open(string dataDirectory, Func<DateTime> now, Action<string> report)
+    public static SqlitePreferenceStore Open(string dataDirectory, Func<DateTime> now, Action<string> report, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(now);
         ArgumentNullException.ThrowIfNull(report);
+        log ??= _ => { };
         var path = System.IO.Path.Combine(dataDirectory, ProgressDatabase.FileName);
+        FolderLock? folderLock = null;
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            if (File.Exists(path) && ProgressFileCheck.FindDamage(path) is { } damage)
+            switch (FolderLock.TryTake(dataDirectory, out folderLock, out var notWritable))
             {
-                var moved = DamagedFileMover.MoveAside(path, now());
-                report($"Your saved progress could not be read ({damage}), so the game starts fresh. " +
-                    $"The old file was kept as {moved}.");
+                case FolderLock.Outcome.HeldByAnotherCopy:
+                    return InMemory(path, report, $"Another copy of the game is already using {dataDirectory}. " +
+                        "This copy starts from the progress saved there, but nothing it does is saved; " +
+                        "close it and keep playing in the other copy.");
+                case FolderLock.Outcome.FolderNotWritable:
+                    return InMemory(path, report, $"The data folder {dataDirectory} cannot be written ({notWritable}). " +
+                        "Your saved progress was loaded, but progress made in this session will not be saved.");
             }
 
-            return OpenFile(path, report);
+            if (File.Exists(path))
+            {
+                ProgressFileCheck.RecoverJournal(path);
+                if (ProgressFileCheck.FindDamage(path) is { } damage)
+                {
+                    var moved = DamagedFileMover.MoveAside(path, now());
+                    var wal = File.Exists(moved + "-wal") ? $", with its -wal as {moved}-wal" : string.Empty;
+                    report($"Your saved progress could not be read ({damage}), so the game starts fresh. " +
+                        $"The old file was kept as {moved}{wal}.");
+                }
+                else if (WalTail.DropsCommittedFrames(path + "-wal"))
+                {
+                    var kept = DamagedFileMover.CopyAside(path, now());
+                    report($"Part of your latest saved progress could not be read (the end of {System.IO.Path.GetFileName(path)}-wal is damaged); " +
+                        $"the game goes on with what could be read. The files as they were are kept as {kept}.");
+                }
+            }
+
+            return OpenFile(path, folderLock, report, log);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
+            folderLock?.Dispose();
+            if (File.Exists(path) && ProgressSnapshot.TryRead(path, out _) is { Count: > 0 } loaded)
+            {
+                report($"Saved progress in {path} was loaded, but cannot be written ({e.Message}); " +
+                    "progress made in this session will not be saved.");
+                return new SqlitePreferenceStore(path, null, null, loaded, report);
+            }
+
             report($"Saved progress cannot be kept in {path} ({e.Message}); " +
                 "this session's progress lasts until the game closes.");
-            return new SqlitePreferenceStore(path, null, [], report);
+            return new SqlitePreferenceStore(path, null, null, [], report);
         }
     }
 
@@ -89,49 +133,69 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        writeKey!.Value = key;
-        writeValue!.Value = value;
-        try
+        if (unsaved.Count > 0)
         {
-            write.ExecuteNonQuery();
+            unsaved[key] = value;
+            WriteUnsaved(0);
+            return;
         }
-        catch (SqliteException e)
+
+        raw.sqlite3_busy_timeout(connection!.Handle, WriteWaitMilliseconds);
+        var result = Upsert(key, value);
+        if (result != raw.SQLITE_DONE)
         {
-            // A full disk must not end the run; the value stays in memory and the player is told once.
-            if (!writeFailureReported)
-            {
-                writeFailureReported = true;
-                report($"Progress could not be saved to {Path} ({e.Message}); it is kept until the game closes.");
-            }
+            unsaved[key] = value;
+            Refused(result);
         }
+    }
+
+    /// <summary>
+    /// Writes the values the database refused earlier, without waiting for a lock; true when none is
+    /// left. The host calls this now and then, so that progress reaches the disk once a lock goes even
+    /// if nothing new is written.
+    /// </summary>
+    public bool RetryUnsaved()
+    {
+        if (unsaved.Count > 0 && !disposed && write is not null)
+        {
+            WriteUnsaved(0);
+        }
+
+        return unsaved.Count == 0;
     }
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        if (unsaved.Count > 0 && write is not null)
+        {
+            WriteUnsaved(CloseWaitMilliseconds);
+            if (unsaved.Count > 0)
+            {
+                report($"{unsaved.Count} saved values could not be written to {Path} before the game closed.");
+            }
+        }
+
         disposed = true;
         write?.Dispose();
         connection?.Dispose();
+        folderLock?.Dispose();
     }
 
-    private static SqlitePreferenceStore OpenFile(string path, Action<string> report)
-    {
-        var connection = ProgressDatabase.Open(path, SqliteOpenMode.ReadWriteCreate);
-        try
-        {
-            ProgressDatabase.Execute(connection, ProgressDatabase.CreateTable);
-            return new SqlitePreferenceStore(path, connection, ReadAll(connection), report);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static Dictionary<string, int> ReadAll(SqliteConnection connection)
+    internal static Dictionary<string, int> ReadAll(SqliteConnection connection)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE name = 'progress'";
+        if ((long)command.ExecuteScalar()! == 0)
+        {
+            return values;
+        }
+
         command.CommandText = "SELECT key, value FROM progress";
         using var reader = command.ExecuteReader();
         while (reader.Read())
@@ -140,5 +204,96 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
 
         return values;
+    }
+
+    private static SqlitePreferenceStore InMemory(string path, Action<string> report, string message)
+    {
+        var loaded = ProgressSnapshot.TryRead(path, out var problem);
+        report(loaded is null ? $"{message} (The saved progress could not be read: {problem}.)" : message);
+        return new SqlitePreferenceStore(path, null, null, loaded ?? [], report);
+    }
+
+    private static SqlitePreferenceStore OpenFile(string path, FolderLock? folderLock, Action<string> report, Action<string> log)
+    {
+        var connection = ProgressDatabase.Open(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            ProgressDatabase.Execute(connection, ProgressDatabase.CreateTable);
+            return new SqlitePreferenceStore(path, connection, folderLock, ReadAll(connection), report) { log = log };
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+        {
+            throw new SqliteException(raw.sqlite3_errstr(result).utf8_to_string(), result);
+        }
+    }
+
+    private int Upsert(string key, int value)
+    {
+        raw.sqlite3_bind_text(write, 1, key);
+        raw.sqlite3_bind_int(write, 2, value);
+        var result = raw.sqlite3_step(write);
+        raw.sqlite3_reset(write);
+        return result;
+    }
+
+    // All of them in one transaction, or none.
+    private void WriteUnsaved(int waitMilliseconds)
+    {
+        var handle = connection!.Handle;
+        raw.sqlite3_busy_timeout(handle, waitMilliseconds);
+        var result = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
+        if (result == raw.SQLITE_OK)
+        {
+            foreach (var (key, value) in unsaved)
+            {
+                result = Upsert(key, value);
+                if (result != raw.SQLITE_DONE)
+                {
+                    break;
+                }
+            }
+
+            result = result == raw.SQLITE_DONE ? raw.sqlite3_exec(handle, "COMMIT") : result;
+        }
+
+        if (result == raw.SQLITE_OK)
+        {
+            log($"saved progress written to {Path} again ({unsaved.Count} values kept meanwhile)");
+            unsaved.Clear();
+            failureReported = false;
+            return;
+        }
+
+        if (raw.sqlite3_get_autocommit(handle) == 0)
+        {
+            raw.sqlite3_exec(handle, "ROLLBACK");
+        }
+
+        Refused(result);
+    }
+
+    // The player hears once per spell of refusals; the values stay in memory and are retried.
+    private void Refused(int result)
+    {
+        if (failureReported)
+        {
+            return;
+        }
+
+        failureReported = true;
+        var why = raw.sqlite3_errstr(result).utf8_to_string();
+        report(result is raw.SQLITE_BUSY or raw.SQLITE_LOCKED
+            ? $"Saved progress in {Path} is locked by another program ({why}). Your progress is kept and " +
+                "saved as soon as the lock is released."
+            : $"Progress could not be saved to {Path} ({why}); it is kept, and saved as soon as the disk takes it.");
     }
 }

@@ -42,6 +42,11 @@ public sealed class Button : Component
     /// <summary>Runs the bound operations as a click would.</summary>
     public void Click()
     {
+        if (World.Sound.ButtonClip is { } sound)
+        {
+            World.Sound.Play(sound);
+        }
+
         foreach (var (_, call) in bindings.ToArray())
         {
             try

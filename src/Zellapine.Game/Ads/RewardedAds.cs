@@ -17,6 +17,9 @@ namespace Zellapine.Game.Ads;
 /// </remarks>
 public static class RewardedAds
 {
+    /// <summary>Told to the player when a press asks for a video that is not there to show.</summary>
+    public const string NoVideoNotice = "No video to show just now. Please try again in a moment.";
+
     /// <summary>
     /// The slot load sequence: a new slot for the ad unit, the four handlers subscribed in this order
     /// (failed to load, failed to show, earned reward, closed), and a load with a plain request. The
@@ -48,12 +51,35 @@ public static class RewardedAds
         }
     }
 
-    /// <summary>The placement show sequence: nothing when the placement is not ready, else show it with the result callback.</summary>
+    /// <summary>
+    /// The slot show after a press: as <see cref="ShowSlot"/>, and when there is nothing loaded to show
+    /// the player is told so instead of the press doing nothing.
+    /// </summary>
+    public static void ShowSlot(Behaviour owner, IRewardedVideoSlot? slot)
+    {
+        if (slot is { IsLoaded: true })
+        {
+            slot.Show();
+        }
+        else
+        {
+            TellNoVideo(owner);
+        }
+    }
+
+    /// <summary>A notice for the player: the video asked for is not there.</summary>
+    public static void TellNoVideo(Behaviour owner) => owner.World.Notices.Show(NoVideoNotice);
+
+    /// <summary>
+    /// The placement show sequence: when the placement is not ready nothing is shown (the player gets a
+    /// notice saying so), else it is shown with the result callback. It always follows a press.
+    /// </summary>
     public static void ShowRewardedAd(Behaviour owner, string placementId, Action<ShowResult> handleShowResult)
     {
         var placements = owner.World.Services.Get<IAdPlacements>();
         if (!placements.IsReady(placementId))
         {
+            TellNoVideo(owner);
             return;
         }
 
@@ -66,8 +92,11 @@ public static class RewardedAds
         });
     }
 
-    /// <summary>Placement first: Finished grants the reward, Failed shows the slot if it is loaded, Skipped does nothing.</summary>
-    public static void PlacementFirstResult(ShowResult result, IRewardedVideoSlot? slot, Action grant)
+    /// <summary>
+    /// Placement first: Finished grants the reward, Failed shows the slot if it is loaded (with a notice
+    /// to the player when it is not), Skipped does nothing.
+    /// </summary>
+    public static void PlacementFirstResult(Behaviour owner, ShowResult result, IRewardedVideoSlot? slot, Action grant)
     {
         switch (result)
         {
@@ -75,7 +104,7 @@ public static class RewardedAds
                 grant();
                 break;
             case ShowResult.Failed:
-                ShowSlot(slot);
+                ShowSlot(owner, slot);
                 break;
             case ShowResult.Skipped:
                 break;

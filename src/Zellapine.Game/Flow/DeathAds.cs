@@ -38,7 +38,7 @@ public class DeathAds : Behaviour
     // the ball still rolls neither pauses the game nor moves the ball.
     private IRewardedVideoSlot? failedSlot;
 
-    /// <summary>The revive button: the revive video when it is loaded, the placement when it failed to load.</summary>
+    /// <summary>The revive button: the revive video when it is loaded, the placement when it failed to load; otherwise the player is told there is no video.</summary>
     public void RevivBtn()
     {
         if (reviveRewardedAd is { IsLoaded: true })
@@ -48,6 +48,11 @@ public class DeathAds : Behaviour
         else if (reviveRewardedAd is not null && reviveRewardedAd == failedSlot)
         {
             ShowRewardedAd();
+        }
+        else
+        {
+            // Still loading, or no network when the level opened: say so rather than let the press do nothing.
+            RewardedAds.TellNoVideo(this);
         }
     }
 
@@ -104,6 +109,16 @@ public class DeathAds : Behaviour
         if (ball is not null)
         {
             ball.ballspeed = ball.ballspeedR;
+        }
+
+        // The alternate ball was stopped by making its body kinematic; it rolls again from the start control.
+        if (player?.Get<touch_script2>() is { } alternate)
+        {
+            alternate.ballspeed = alternate.ballspeedR;
+            if (alternate.rb is { } body)
+            {
+                body.IsKinematic = false;
+            }
         }
 
         Prefs.IncrementOrCreate(ProgressKeys.deathWatch);

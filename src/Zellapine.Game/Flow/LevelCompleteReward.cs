@@ -30,7 +30,15 @@ public class LevelCompleteReward : Behaviour
     private SceneObject? endcam;
 
     /// <summary>Opens the level after the one stored as last played (the reward scene never stores itself).</summary>
-    public void LevelPanel() => LoadScene(Prefs.GetInt(ProgressKeys.savedscene) + 1);
+    public void LevelPanel() => LoadScene(LevelAfter(Prefs.GetInt(ProgressKeys.savedscene)));
+
+    /// <summary>
+    /// The level after the one last played. After the last level there is none: the bonus run then
+    /// goes back to the last level rather than opening itself again, and a stored value outside the
+    /// levels (a damaged save) leads to the first or the last level.
+    /// </summary>
+    public static int LevelAfter(int lastPlayed) =>
+        lastPlayed >= ScenePlan.LastLevel ? ScenePlan.LastLevel : Math.Max(ScenePlan.FirstLevel, lastPlayed + 1);
 
     protected override void Start()
     {

@@ -85,6 +85,14 @@ public class level_complt : Behaviour
             ball.ballspeed = 0f;
         }
 
+        // The alternate ball stops as a colour death stops it: its body goes kinematic, so its speed
+        // no longer creeps up either.
+        if (player?.Get<touch_script2>() is { } alternate)
+        {
+            alternate.ballspeed = 0f;
+            alternate.rb?.IsKinematic = true;
+        }
+
         celbration?.SetActive(true);
         Log("s " + s.ToString(CultureInfo.InvariantCulture));
         if (s % 5 == 0)

@@ -53,6 +53,12 @@ public class restart : Behaviour
             ball.Enabled = true;
             ball.MovePlayer();
         }
+
+        // The alternate ball has no step of its own to take: its body carries it from the next frame.
+        if (AlternateBall() is { } alternate)
+        {
+            alternate.Enabled = true;
+        }
     }
 
     /// <summary>Replay: reload this level.</summary>
@@ -100,6 +106,11 @@ public class restart : Behaviour
             ball.Enabled = false;
         }
 
+        if (AlternateBall() is { } alternate)
+        {
+            alternate.Enabled = false;
+        }
+
         sl = FindWithTag(Tags.Slider)?.Get<slider>();
         for (var i = 0; i < TrailCount && i < trails.Count; i++)
         {
@@ -116,6 +127,8 @@ public class restart : Behaviour
     }
 
     private touch_script1? Ball() => player?.Get<touch_script1>();
+
+    private touch_script2? AlternateBall() => player?.Get<touch_script2>();
 
     private void UpdateHighscore() => BestScore.RaiseWithRunScore(Prefs, Log);
 

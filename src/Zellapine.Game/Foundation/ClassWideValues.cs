@@ -16,6 +16,7 @@ public static class ClassWideValues
     public static void Reset()
     {
         Playerprefsmanager1.coins = 0;
+        Playerprefsmanager1.store = null;
         Score.scoreAmount = 0;
         Score.diamondamount = 0;
         Score.x = 0;

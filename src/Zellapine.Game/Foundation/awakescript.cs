@@ -30,7 +30,17 @@ public class awakescript : Behaviour
     private IEnumerator<WaitFor> OpenSavedScene()
     {
         yield return new WaitForSeconds(waittime);
-        LoadScene(Prefs.GetInt(ProgressKeys.savedscene));
+
+        // Only level build indices are ever stored; anything else (a hand-edited or damaged value) would
+        // stop the load, or reopen this boot scene for ever.
+        var saved = Prefs.GetInt(ProgressKeys.savedscene);
+        if (!ScenePlan.IsLevel(saved))
+        {
+            Log($"savedscene {saved} is not a level; opening level {ScenePlan.FirstLevel}");
+            saved = ScenePlan.FirstLevel;
+        }
+
+        LoadScene(saved);
     }
 
     private IEnumerator<WaitFor> OpenFirstLevel()

@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game.Services;
+using Zellapine.Game.Settings;
 
 namespace Zellapine.Game.Platform;
 
@@ -16,8 +17,9 @@ public sealed record HeadlessBackEnds(IPreferenceStore Store, StandInAds Ads, Se
     public static HeadlessBackEnds Install(World world, IPreferenceStore? store = null, AdsSettings? ads = null, IClipboard? clipboard = null, Func<DateTime>? now = null)
     {
         store ??= new MemoryPreferenceStore();
+        GameSettings.Install(world);
         world.Services.Set(store);
-        RemoteSettings.Install(world, RemoteDefaultsPath);
+        RemoteSettings.Install(world, RemoteDefaultsPath, RemoteRanges.Of);
         DeviceStandIns.InstallHeadless(world);
         var standInAds = StandInAds.Install(world, ads ?? AdsSettings.Default);
         var services = ServiceStandIns.Install(world, GameServicesAccount.Catalogue, clipboard ?? new MemoryClipboard(), now ?? (() => new DateTime(2026, 1, 1)));

@@ -6,8 +6,16 @@ namespace Zellapine.Game.Run;
 /// <summary>Breaks its object into a cube of small physics cubes and blows them apart.</summary>
 public class Explosion : ShatterEffect
 {
+    /// <summary>Heard as it breaks (the ball's shatter); boxes play their own.</summary>
+    public SoundClip? sound;
+
     public void explode()
     {
+        if (sound is not null)
+        {
+            World.Sound.Play(sound);
+        }
+
         SceneObject.SetActive(false);
         for (var x = 0; x < cubesInRow; x++)
         {

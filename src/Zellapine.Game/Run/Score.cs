@@ -64,7 +64,7 @@ public class Score : Behaviour
         }
     }
 
-    public void HandleShowResult(ShowResult result) => RewardedAds.PlacementFirstResult(result, RewardedAdS, GrantScales);
+    public void HandleShowResult(ShowResult result) => RewardedAds.PlacementFirstResult(this, result, RewardedAdS, GrantScales);
 
     public void CreateAndLoadRewardedAd() =>
         RewardedAdS = RewardedAds.CreateAndLoadRewardedAd(
@@ -162,6 +162,9 @@ public class Score : Behaviour
     {
         Prefs.SetInt(ProgressKeys.scales, 3);
         startScaleUpPanel?.SetActive(false);
+
+        // The scale-up counter shows the three at once, not only from the next level on.
+        SetText(FindWithTag(Tags.scalesTxt)?.Get<Text>(), Number(3));
     }
 
     private static void SetText(Text? text, string content)

@@ -83,6 +83,10 @@ public class colissions2 : Behaviour
         {
             Log("piece");
         }
+        else if (tag is Tags.bonus or Tags.bonusV or Tags.nearmissD)
+        {
+            // The ball controller's own pickups, offers and near-miss zones: they are its business.
+        }
         else
         {
             ColourDeath(other);
@@ -115,6 +119,18 @@ public class colissions2 : Behaviour
         if (player?.Get<Rigidbody>() is { } body)
         {
             body.IsKinematic = true;
+        }
+
+        // Kept as a block's death keeps them, for the revive: where the ball died, and its speed.
+        touch_script1.pos = SceneObject.Transform.Position;
+        if (player?.Get<touch_script1>() is { } main)
+        {
+            main.Stop();
+        }
+
+        if (player?.Get<touch_script2>() is { } alternate)
+        {
+            alternate.ballspeedR = alternate.ballspeed;
         }
 
         World.Services.TryGet<IVibration>()?.Vibrate();

@@ -4,6 +4,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
+using Zellapine.Game.Settings;
 
 namespace Zellapine.Game.Run;
 
@@ -29,6 +30,12 @@ public class touch_script1 : Behaviour
     private const float HoleDrop = 3f;
 
     private const int ScaleUpPoints = 10;
+
+    /// <summary>How fast the arrow keys and A/D slide the ball, units per second at the usual sensitivity.</summary>
+    public const float KeySteerSpeed = 7f;
+
+    /// <summary>The keys keep the ball on the road: its centre stays this far from the middle at most.</summary>
+    public const float KeySteerLimit = 2.1f;
 
     public string gameId = BuildSettings.EngineAdsGameId;
 
@@ -185,6 +192,7 @@ public class touch_script1 : Behaviour
             isMoving = true;
         }
 
+        SteerByKeys();
         if (isMoving)
         {
             MoveObject();
@@ -194,10 +202,26 @@ public class touch_script1 : Behaviour
         CountTaps();
     }
 
+    /// <summary>The keyboard moves the same target the finger does: A or Left slides it left, D or Right right.</summary>
+    private void SteerByKeys()
+    {
+        var left = Input.GetKey(Key.A) || Input.GetKey(Key.Left);
+        var right = Input.GetKey(Key.D) || Input.GetKey(Key.Right);
+        if (left == right)
+        {
+            return;
+        }
+
+        var rate = KeySteerSpeed * GameSettings.Of(World).SensitivityFactor;
+        var x = Math.Clamp(Transform.Position.X + ((right ? 1f : -1f) * rate * Time.DeltaTime), -KeySteerLimit, KeySteerLimit);
+        targetPos = new Vector3(x, targetPos.Y, targetPos.Z);
+        isMoving = true;
+    }
+
     private void MoveObject()
     {
         var position = Transform.Position;
-        var step = speed * Time.DeltaTime;
+        var step = speed * GameSettings.Of(World).SensitivityFactor * Time.DeltaTime;
         var x = MathF.Abs(targetPos.X - position.X) <= step ? targetPos.X : position.X + MathF.CopySign(step, targetPos.X - position.X);
         Transform.Position = new Vector3(x, position.Y, position.Z);
     }
@@ -344,7 +368,8 @@ public class touch_script1 : Behaviour
         }
     }
 
-    private void Stop()
+    /// <summary>Stops the ball and keeps its speed for the revive.</summary>
+    public void Stop()
     {
         ballspeedR = ballspeed;
         ballspeed = 0f;

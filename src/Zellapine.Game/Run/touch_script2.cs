@@ -1,11 +1,331 @@
+using System.Globalization;
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Ads;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Game.Run;
 
-/// <summary>The alternate ball controller, driven by velocity.</summary>
+/// <summary>
+/// The alternate ball controller: the ball's own physics body carries it forward at a speed that creeps
+/// up every few seconds, a finger moving across the screen pushes it sideways, and the track's edges
+/// hold it. It has no death of its own: colour matching stops it by making its body kinematic.
+/// Its scale-up lasts 6 s, and its size-up video offer runs on a video slot of its own.
+/// </summary>
 public class touch_script2 : Behaviour
 {
-    /// <summary>Ball position at this controller's last death.</summary>
+    /// <summary>Ball position at the last block it touched; nothing reads it.</summary>
     public static Vector3 pos;
+
+    /// <summary>How far the ball may stray from the middle of the road.</summary>
+    public const float SideBound = 2.35f;
+
+    /// <summary>What each speed step adds.</summary>
+    public const float SpeedStep = 0.3f;
+
+    private const int ScaleUpPoints = 10;
+
+    /// <summary>Where the scale-up countdown starts; it ends at 1, so a scale-up lasts 6 s.</summary>
+    private const float ScaleUpStart = 7f;
+
+    /// <summary>The video slot of the size-up video offer.</summary>
+    public IRewardedVideoSlot? rewardedAd;
+
+    public Rigidbody? rb;
+
+    /// <summary>Forward speed in units per second; set by the level, raised by the speed ramp.</summary>
+    public float ballspeed;
+
+    /// <summary>The speed at the last colour death; the revive restores it.</summary>
+    public float ballspeedR;
+
+    /// <summary>Sideways push per pixel of finger movement.</summary>
+    public float movespeed;
+
+    /// <summary>Seconds left to the next speed step.</summary>
+    public float speedtime;
+
+    /// <summary>Countdown of the scale-up.</summary>
+    public float currenttime = ScaleUpStart;
+
+    /// <summary>False while a white-ball scale-up runs.</summary>
+    public bool timecount = true;
+
+    /// <summary>True while a worn-skin scale-up runs.</summary>
+    public bool emoji;
+
+    public SceneObject? player;
+
+    public SceneObject? startPanel;
+
+    public SceneObject? deathpanel;
+
+    public SceneObject? particalsystem;
+
+    /// <summary>The worn skin with its own grow animation, found when a scale-up starts.</summary>
+    public SceneObject? Item;
+
+    public SceneObject? whiteball;
+
+    public SceneObject? fellholeTxt;
+
+    public SceneObject? scaleUpTxt;
+
+    /// <summary>Opened by a size-up video offer on the track.</summary>
+    public SceneObject? watchVideoPanel;
+
+    /// <summary>Shown when the offer's video has not loaded.</summary>
+    public SceneObject? notAvailVid;
+
+    /// <summary>Shown on a near miss.</summary>
+    public SceneObject? nearmissTxt;
+
+    /// <summary>Scale-up charges shown on screen.</summary>
+    public int scales;
+
+    public Text? scalesTxt;
+
+    public Animator? anim;
+
+    /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
+    public bool canDetectCol;
+
+    public MeshRenderer? mr;
+
+    protected override void Start()
+    {
+        rb = SceneObject.Get<Rigidbody>();
+        mr = SceneObject.Get<MeshRenderer>();
+        if (BuildIndex != 11)
+        {
+            Prefs.SetInt(ProgressKeys.savedscene, BuildIndex);
+        }
+
+        anim = FindWithTag(Tags.scoreAnim)?.Get<Animator>();
+        player = SceneObject;
+        canDetectCol = true;
+
+        // This ball hands out four charges on a fresh install.
+        if (Prefs.HasKey(ProgressKeys.scales))
+        {
+            scales += Prefs.GetInt(ProgressKeys.scales);
+        }
+        else
+        {
+            Prefs.CreateIfAbsent(ProgressKeys.scales, 4);
+            scales = Prefs.GetInt(ProgressKeys.scales);
+        }
+
+        ShowScales();
+
+        // The offer's first video is asked for as the ball first rolls, so it has loaded by the time a
+        // size-up video offer comes along.
+        if (World.Services.TryGet<IVideoSlots>() is not null)
+        {
+            CreateAndLoadRewardedAd();
+        }
+    }
+
+    protected override void Tick()
+    {
+        var dt = Time.DeltaTime;
+        if (rb is { IsKinematic: false })
+        {
+            speedtime -= dt;
+            if (speedtime / 5f <= 1f)
+            {
+                speedtime = 10f;
+                ballspeed += SpeedStep;
+            }
+        }
+
+        if (rb is not null)
+        {
+            rb.Velocity = new Vector3(0f, 0f, ballspeed);
+        }
+
+        var position = Transform.Position;
+        if (position.X >= SideBound || position.X <= -SideBound)
+        {
+            Transform.Position = new Vector3(Math.Clamp(position.X, -SideBound, SideBound), position.Y, position.Z);
+        }
+
+        if (Input.TouchCount >= 1 && Input.GetTouch(0) is { Phase: TouchPhase.Moved } touch)
+        {
+            Transform.Translate(new Vector3(touch.DeltaPosition.X * movespeed * dt, 0f, 0f), Space.Self);
+        }
+
+        if (!timecount)
+        {
+            currenttime -= dt;
+            if (currenttime <= 1f)
+            {
+                if (mr is not null)
+                {
+                    mr.Enabled = true;
+                }
+
+                whiteball?.SetActive(false);
+                particalsystem?.SetActive(false);
+                timecount = true;
+                currenttime = ScaleUpStart;
+                canDetectCol = true;
+            }
+        }
+
+        if (emoji)
+        {
+            currenttime -= dt;
+            if (currenttime <= 1f)
+            {
+                SetItemAnimator(false);
+                particalsystem?.SetActive(false);
+                emoji = false;
+                currenttime = ScaleUpStart;
+                canDetectCol = true;
+            }
+        }
+    }
+
+    /// <summary>The scale-up request: spends a stored charge; with none left it does nothing.</summary>
+    public void ScaleUpBtn()
+    {
+        if (!canDetectCol || Prefs.GetInt(ProgressKeys.scales) <= 0)
+        {
+            return;
+        }
+
+        scales = Prefs.Add(ProgressKeys.scales, -1);
+        ShowScales();
+        Log("scaleing");
+        scaleUpTxt?.SetActive(true);
+        Score.scoreAmount += ScaleUpPoints;
+        Grow();
+    }
+
+    /// <summary>The scale-up look until the countdown runs out: the white ball, or the worn skin's grow animation.</summary>
+    private void Grow()
+    {
+        currenttime = ScaleUpStart;
+        Item = FindWithTag(Tags.items);
+        if (Item is null)
+        {
+            timecount = false;
+            if (mr is not null)
+            {
+                mr.Enabled = false;
+            }
+
+            whiteball?.SetActive(true);
+        }
+        else
+        {
+            emoji = true;
+            SetItemAnimator(true);
+        }
+
+        particalsystem?.SetActive(true);
+        canDetectCol = false;
+    }
+
+    private void SetItemAnimator(bool on)
+    {
+        if (Item?.Get<Animator>() is { } animator)
+        {
+            animator.Enabled = on;
+        }
+    }
+
+    protected override void TriggerEnter(SceneObject other)
+    {
+        if (!canDetectCol)
+        {
+            return;
+        }
+
+        switch (other.Tag)
+        {
+            case Tags.dan:
+                Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                pos = Transform.Position;
+                break;
+            case Tags.pipe:
+                fellholeTxt?.SetActive(true);
+                break;
+            case Tags.bonus:
+                scaleUpTxt?.SetActive(true);
+                Score.scoreAmount += ScaleUpPoints;
+                Grow();
+                break;
+            case Tags.bonusV:
+                Time.TimeScale = 0f;
+                watchVideoPanel?.SetActive(true);
+                break;
+            case Tags.nearmissD:
+                nearmissTxt?.SetActive(true);
+                break;
+        }
+    }
+
+    public void Deathpanel() => deathpanel?.SetActive(true);
+
+    /// <summary>Yes on the size-up video offer: the video when it has loaded, else a notice and the offer stays.</summary>
+    public void yesVideoBtn()
+    {
+        if (rewardedAd is { IsLoaded: true })
+        {
+            watchVideoPanel?.SetActive(false);
+            rewardedAd.Show();
+        }
+        else
+        {
+            notAvailVid?.SetActive(true);
+        }
+    }
+
+    public void noVideoBtn() => BackToStart();
+
+    public void CreateAndLoadRewardedAd() => rewardedAd = RewardedAds.CreateAndLoadRewardedAd(
+        this,
+        BuildSettings.CurrencyAdUnit,
+        HandleRewardedAdFailedToLoad,
+        HandleRewardedAdFailedToShow,
+        HandleUserEarnedReward,
+        HandleRewardedAdClosed);
+
+    public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args) => CreateAndLoadRewardedAd();
+
+    public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args) => BackToStart();
+
+    public void HandleRewardedAdClosed(object? sender, EventArgs args)
+    {
+        BackToStart();
+        CreateAndLoadRewardedAd();
+    }
+
+    /// <summary>The size-up video watched: 10 points and a scale-up, no charge spent.</summary>
+    public void HandleUserEarnedReward(object? sender, RewardEventArgs args)
+    {
+        BackToStart();
+        Score.scoreAmount += ScaleUpPoints;
+        scaleUpTxt?.SetActive(true);
+        Grow();
+        CreateAndLoadRewardedAd();
+    }
+
+    /// <summary>Closes the offer onto the start panel; the run stays paused until the start control.</summary>
+    private void BackToStart()
+    {
+        watchVideoPanel?.SetActive(false);
+        startPanel?.SetActive(true);
+    }
+
+    private void ShowScales()
+    {
+        if (scalesTxt is not null)
+        {
+            scalesTxt.Content = scales.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 }

@@ -10,7 +10,7 @@ public static class BootScene
     public static readonly IReadOnlyList<string> TipTexts =
     [
         "Drag to steer the ball.\nKeep your finger down and it follows.",
-        "Double tap to grow.\nA big ball passes through obstacles for a few seconds.",
+        "Double tap for a scale-up.\nA big ball passes through obstacles for a few seconds.",
         "Match the floor's colour.\nA cube of another colour paints your ball.",
         "Watch a video on the death panel\nto roll on from where you fell.",
         "Every fifth level hides a magic box.\nOpen it for a bonus run.",

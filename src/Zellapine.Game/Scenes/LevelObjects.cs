@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;
 
@@ -182,6 +183,34 @@ public sealed class LevelObjects
 
     /// <summary>The rate dialog (hidden), opened from the quit dialog's rate link.</summary>
     public SceneObject RateDialog { get; internal set; } = null!;
+
+    // Desktop play: pause, settings, progress, the steering hint.
+
+    /// <summary>The pause button on the heads-up display.</summary>
+    public Button PauseButton { get; internal set; } = null!;
+
+    /// <summary>The progress bar's fill on the heads-up display: how far along the track the ball is.</summary>
+    public Image ProgressFill { get; internal set; } = null!;
+
+    /// <summary>The first-run steering hint on the on-screen canvas (hidden).</summary>
+    public SceneObject SteerHint { get; internal set; } = null!;
+
+    /// <summary>The start panel's SETTINGS button.</summary>
+    public Button SettingsButton { get; internal set; } = null!;
+
+    /// <summary>The pause card (hidden): RESUME, SETTINGS, RESTART.</summary>
+    public SceneObject PauseCard { get; internal set; } = null!;
+
+    public Button ResumeButton { get; internal set; } = null!;
+
+    public Button PauseSettingsButton { get; internal set; } = null!;
+
+    public Button PauseRestartButton { get; internal set; } = null!;
+
+    /// <summary>The settings panel (hidden), over every other panel.</summary>
+    public SceneObject SettingsPanel { get; internal set; } = null!;
+
+    public SettingsRows SettingsRows { get; internal set; } = null!;
 
     // Track.
 

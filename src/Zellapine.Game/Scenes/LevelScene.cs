@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;
 
@@ -17,12 +18,16 @@ public static class LevelScene
         FurnitureWiring.Wire,
         PropsWiring.Wire,
         BallWiring.Wire, // before the flow: the controller starts with the scene, then the level start holds it
+        AlternateBallWiring.Wire,
         FlowWiring.Wire,
         ScoreWiring.Wire,
         ColourWiring.Wire,
         ServicesWiring.Wire,
         FinishWiring.Wire,
         SelectionWiring.Wire,
+        ShopWiring.Wire,
+        AdsWiring.Wire,
+        PlayWiring.Wire, // last: it reaches every panel the others built
     ];
 
     public static LevelObjects Build(Scene scene, LevelFile level)
@@ -49,6 +54,7 @@ public static class LevelScene
         CameraFurniture.Build(build, objects);
         HudFurniture.Build(build, objects);
         PanelFurniture.Build(build, objects);
+        PlayFurniture.Build(build, objects);
 
         foreach (var element in level.Elements)
         {

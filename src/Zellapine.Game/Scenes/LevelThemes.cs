@@ -2,17 +2,78 @@ using Zellapine.Engine;
 
 namespace Zellapine.Game.Scenes;
 
-/// <summary>The theme hints a level may name; each picks a light background behind the track.</summary>
+/// <summary>
+/// The colours a level is dressed in: 25 pairs for the two colour floors (the pink floors stay pink and
+/// the blue ones blue, so a colour level still reads at a glance; each pair is its own shade of them),
+/// eight border colours and eight skies. Which one a level wears follows its number.
+/// </summary>
 public static class LevelThemes
 {
-    public const string Default = "day";
+    public const int ColourSets = 25;
+    public const int Bands = 8;
 
-    public static readonly IReadOnlyDictionary<string, Color> Backgrounds = new Dictionary<string, Color>
+    /// <summary>Pair k: element 0 for the floors tagged "pink_f", element 1 for "blue_f". Pair 0 is the plain pink and blue.</summary>
+    public static readonly IReadOnlyList<(Color Pink, Color Blue)> FloorColours = [.. Enumerable.Range(0, ColourSets).Select(FloorPair)];
+
+    /// <summary>Band b's border: each band its own, all of them soft enough for white floors.</summary>
+    public static readonly IReadOnlyList<Color> Borders =
+    [
+        new(0.62f, 0.7f, 0.88f), // periwinkle
+        new(0.96f, 0.6f, 0.5f), // coral
+        new(0.45f, 0.8f, 0.66f), // mint
+        new(0.98f, 0.76f, 0.35f), // amber
+        new(0.72f, 0.6f, 0.92f), // lilac
+        new(0.3f, 0.7f, 0.78f), // teal
+        new(0.5f, 0.55f, 0.66f), // slate
+        new(0.9f, 0.55f, 0.72f), // rose
+    ];
+
+    /// <summary>Band b's sky behind the track: all light, so the dark titles and texts read on every one.</summary>
+    public static readonly IReadOnlyList<Color> Skies =
+    [
+        new(0.78f, 0.9f, 0.98f), // day
+        new(0.99f, 0.88f, 0.8f), // dawn
+        new(0.8f, 0.95f, 0.88f), // mint
+        new(0.96f, 0.92f, 0.8f), // sand
+        new(0.9f, 0.86f, 0.98f), // lilac
+        new(0.76f, 0.93f, 0.95f), // lagoon
+        new(0.86f, 0.88f, 0.92f), // mist
+        new(0.99f, 0.84f, 0.86f), // blush
+    ];
+
+    /// <summary>The camera's own colour, seen only where no background is chosen (the reward scene).</summary>
+    public static Color DefaultSky => Skies[0];
+
+    /// <summary>Walks the pink and blue families: hue, depth and brightness each step on a different stride.</summary>
+    private static (Color Pink, Color Blue) FloorPair(int k)
     {
-        ["day"] = new(0.78f, 0.9f, 0.98f),
-        ["dawn"] = new(0.99f, 0.88f, 0.8f),
-        ["mint"] = new(0.8f, 0.95f, 0.88f),
-        ["sand"] = new(0.96f, 0.92f, 0.8f),
-        ["lilac"] = new(0.9f, 0.86f, 0.98f),
-    };
+        if (k == 0)
+        {
+            return (LevelPalette.OfColour(Foundation.Tags.pink), LevelPalette.OfColour(Foundation.Tags.blue));
+        }
+
+        float Step(float stride) => (k * stride) % 1f;
+        var pink = Hsv(0.89f + (0.1f * Step(0.37f)), 0.45f + (0.35f * Step(0.61f)), 0.88f + (0.12f * Step(0.23f)));
+        var blue = Hsv(0.54f + (0.12f * Step(0.43f)), 0.5f + (0.35f * Step(0.29f)), 0.8f + (0.18f * Step(0.71f)));
+        return (pink, blue);
+    }
+
+    private static Color Hsv(float h, float s, float v)
+    {
+        var sector = (h - MathF.Floor(h)) * 6f;
+        var i = (int)sector;
+        var f = sector - i;
+        var p = v * (1f - s);
+        var q = v * (1f - (s * f));
+        var t = v * (1f - (s * (1f - f)));
+        return (i % 6) switch
+        {
+            0 => new Color(v, t, p),
+            1 => new Color(q, v, p),
+            2 => new Color(p, v, t),
+            3 => new Color(p, q, v),
+            4 => new Color(t, p, v),
+            _ => new Color(v, p, q),
+        };
+    }
 }

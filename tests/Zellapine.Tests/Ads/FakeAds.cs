@@ -32,7 +32,14 @@ internal sealed class FakeAds : IVideoSlots, IAdPlacements
         return slot;
     }
 
-    public IInterstitialSlot CreateInterstitialSlot(string adUnitId) => throw new NotSupportedException();
+    public List<FakeInterstitial> Interstitials { get; } = [];
+
+    public IInterstitialSlot CreateInterstitialSlot(string adUnitId)
+    {
+        var slot = new FakeInterstitial(this, adUnitId);
+        Interstitials.Add(slot);
+        return slot;
+    }
 
     public void Initialize(string gameId, bool testMode)
     {

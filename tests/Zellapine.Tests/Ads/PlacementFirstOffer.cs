@@ -21,7 +21,7 @@ internal sealed class PlacementFirstOffer : Behaviour
 
     public void ShowRewardedAd() => RewardedAds.ShowRewardedAd(this, Placements.rewardedVideo, HandleShowResult);
 
-    public void HandleShowResult(ShowResult result) => RewardedAds.PlacementFirstResult(result, magicRewardedAd, Grant);
+    public void HandleShowResult(ShowResult result) => RewardedAds.PlacementFirstResult(this, result, magicRewardedAd, Grant);
 
     public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args)
     {

@@ -139,10 +139,17 @@ public class RewardedAdsTests
     }
 
     [Fact]
-    public void Slot_show_without_any_slot_does_nothing()
+    public void Slot_show_without_any_slot_shows_nothing_and_a_press_tells_the_player()
     {
+        using var run = Offer<PlacementFirstOffer>(out _);
+        var offer = run.Only<PlacementFirstOffer>();
         RewardedAds.ShowSlot(null);
-        RewardedAds.PlacementFirstResult(ShowResult.Failed, null, () => Assert.Fail("no reward without a video"));
+        Assert.Empty(run.World.Notices.History);
+
+        RewardedAds.PlacementFirstResult(offer, ShowResult.Failed, null, () => Assert.Fail("no reward without a video"));
+        RewardedAds.ShowSlot(offer, null);
+
+        Assert.Equal([RewardedAds.NoVideoNotice, RewardedAds.NoVideoNotice], run.World.Notices.History);
     }
 
     [Fact]

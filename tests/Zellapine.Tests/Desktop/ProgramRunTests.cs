@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Desktop;
 using Zellapine.Desktop.Hosting;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;
 
@@ -15,7 +16,7 @@ public class ProgramRunTests
         var (code, output, error) = Run(["--headless", "--frames", "30", "--data-dir", folder.Path]);
 
         Assert.True(code == 0, error);
-        Assert.Contains("scene 0 opened", File.ReadAllLines(folder.File(GameComposition.LogFileName)));
+        Assert.Contains("scene 0 opened", LogFile.GameLines(folder.File(GameComposition.LogFileName)));
         Assert.Contains("scene 0 opened", output, StringComparison.Ordinal);
     }
 
@@ -25,7 +26,7 @@ public class ProgramRunTests
         using var folder = new TempFolder();
         Run(["--headless", "--frames", "1", "--data-dir", folder.Path]);
         Run(["--headless", "--frames", "1", "--data-dir", folder.Path]);
-        Assert.Equal(2, File.ReadAllLines(folder.File(GameComposition.LogFileName)).Count(l => l == "scene 0 opened"));
+        Assert.Equal(2, LogFile.GameLines(folder.File(GameComposition.LogFileName)).Count(l => l == "scene 0 opened"));
     }
 
     [Fact]
@@ -35,7 +36,7 @@ public class ProgramRunTests
         var (code, _, error) = Run(["--headless", "--level", "12", "--frames", "2", "--data-dir", folder.Path]);
 
         Assert.True(code == 0, error);
-        var log = File.ReadAllLines(folder.File(GameComposition.LogFileName));
+        var log = LogFile.GameLines(folder.File(GameComposition.LogFileName));
         Assert.Equal(["scene 0 opened", "scene 12 opened"], log.Where(line => line.StartsWith("scene ", StringComparison.Ordinal)));
     }
 

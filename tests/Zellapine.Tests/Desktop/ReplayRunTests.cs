@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Xunit;
 using Zellapine.Desktop;
+using Zellapine.Desktop.Hosting;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
@@ -53,6 +54,22 @@ public class ReplayRunTests
         Assert.Contains(line, error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("missing-folder/run.txt")]
+    [InlineData("a-folder")]
+    public void A_recording_path_that_cannot_be_written_is_refused_before_the_run(string name)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("a-folder"));
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = Program.Run(["--headless", "--record", folder.File(name), "--frames", "10", "--data-dir", folder.File("data")], output, error, FakeEnvironment.WithoutDisplay());
+
+        Assert.Equal(2, code);
+        Assert.Contains($"cannot write the recording {folder.File(name)}", error.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("scene 0 opened", output.ToString(), StringComparison.Ordinal);
+    }
+
     private static (List<(string, long)> Progress, string[] Log) Play(TempFolder folder, string name, string tape)
     {
         var data = folder.File(name);
@@ -74,6 +91,6 @@ public class ReplayRunTests
             }
         }
 
-        return (progress, File.ReadAllLines(Path.Combine(data, "log.txt")));
+        return (progress, [.. LogFile.GameLines(Path.Combine(data, "log.txt"))]);
     }
 }

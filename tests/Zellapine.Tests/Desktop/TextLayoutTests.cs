@@ -15,4 +15,11 @@ public class TextLayoutTests
     [InlineData("", 10, new[] { "" })]
     public void Text_breaks_at_newlines_and_between_words_that_overflow(string text, float width, string[] expected) =>
         Assert.Equal(expected, TextLayout.Wrap(text, width, line => line.Length));
+
+    [Theory]
+    [InlineData("see /home/player/data/progress.db", 8, new[] { "see", "/home/pl", "ayer/dat", "a/progre", "ss.db" })]
+    [InlineData("Tap to start", 6, new[] { "Tap to", "start" })]
+    [InlineData("abc", 1, new[] { "a", "b", "c" })]
+    public void Messages_cut_a_word_too_long_for_the_line_so_nothing_runs_past_the_box(string text, float width, string[] expected) =>
+        Assert.Equal(expected, TextLayout.WrapWithin(text, width, line => line.Length));
 }

@@ -25,7 +25,7 @@ public class WindowRunTests
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.True(File.Exists(shot), "no screenshot was written");
         Assert.True(DistinctColours(shot) > 50, "the screenshot is (nearly) one flat colour");
-        Assert.Contains("scene 0 opened", File.ReadAllLines(Path.Combine(data, GameComposition.LogFileName)));
+        Assert.Contains("scene 0 opened", LogFile.GameLines(Path.Combine(data, GameComposition.LogFileName)));
     }
 
     private static int DistinctColours(string png)

@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Ads;
 using Zellapine.Tests.Support;

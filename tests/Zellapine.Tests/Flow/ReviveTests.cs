@@ -112,8 +112,9 @@ public class ReviveTests
 
     [Theory]
     [InlineData(true, false)]
+    [InlineData(true, true)]
     [InlineData(false, true)]
-    public void The_revive_button_does_nothing_while_there_is_no_video_to_show(bool reachable, bool stillLoading)
+    public void The_revive_button_shows_nothing_while_there_is_no_video_to_show_and_tells_the_player(bool reachable, bool stillLoading)
     {
         using var run = new DeathWorld();
         run.Network.IsReachable = reachable;
@@ -129,6 +130,7 @@ public class ReviveTests
         run.DeathAds.RevivBtn();
 
         Assert.Equal(reachable && !stillLoading ? ["slot"] : [], run.Ads.Shown);
+        Assert.Equal(reachable && !stillLoading ? [] : [Zellapine.Game.Ads.RewardedAds.NoVideoNotice], run.World.Notices.History);
         // The ball controller starts the placement service too; a second start is harmless.
         Assert.NotEmpty(run.Ads.Initializations);
         Assert.All(run.Ads.Initializations, id => Assert.Equal(BuildSettingsGameId, id));

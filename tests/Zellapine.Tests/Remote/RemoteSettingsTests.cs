@@ -47,6 +47,10 @@ public class RemoteSettingsTests
     [InlineData("ballspeed2 = NaN", "\"NaN\" is not a number")]
     [InlineData("ballspeed2 = 1,5", "\"1,5\" is not a number")]
     [InlineData("ballspeed1 = 12", "\"ballspeed1\" is already set on line 1")]
+    [InlineData("ballspeed2 = 0", "ballspeed2 = 0 is outside 1 to 100, so the shipped value stays")]
+    [InlineData("ballspeed2 = -5", "ballspeed2 = -5 is outside 1 to 100")]
+    [InlineData("ballspeed2 = 0.001", "ballspeed2 = 0.001 is outside 1 to 100")]
+    [InlineData("ballspeed2 = 3e38", "ballspeed2 = 3E+38 is outside 1 to 100")]
     public void Malformed_line_is_named_with_file_and_line_and_the_rest_still_applies(string bad, string problem)
     {
         using var run = new GameRun();

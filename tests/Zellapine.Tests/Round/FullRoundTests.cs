@@ -3,6 +3,7 @@ using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;

@@ -1,5 +1,6 @@
 using Xunit;
 using Zellapine.Desktop;
+using Zellapine.Desktop.Hosting;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Tests.Desktop;
@@ -30,7 +31,7 @@ public class ReplayRoundTests
             output, error, FakeEnvironment.WithoutDisplay());
 
         Assert.True(code == 0, error.ToString());
-        var log = File.ReadAllLines(Path.Combine(data, "log.txt"));
+        var log = LogFile.GameLines(Path.Combine(data, "log.txt"));
         var hint = $"if the game changed, record the round again: {FullRoundTests.RecordTo}=<path> dotnet test --filter FullRoundTests; last lines: {string.Join(" | ", log.TakeLast(8))}";
         var opened = log.Where(l => l.StartsWith("scene ", StringComparison.Ordinal) && l.EndsWith(" opened", StringComparison.Ordinal)).ToList();
         Assert.True(opened.SequenceEqual(["scene 0 opened", "scene 1 opened", "scene 2 opened", "scene 2 opened"]), $"scenes: {string.Join(", ", opened)}; {hint}");

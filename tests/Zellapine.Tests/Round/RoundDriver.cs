@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Xunit;
+using Zellapine.Autopilot;
 using Zellapine.Engine;
 using Zellapine.Game.Run;
 using Zellapine.Game.Scenes;

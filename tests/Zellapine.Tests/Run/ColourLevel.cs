@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;
 

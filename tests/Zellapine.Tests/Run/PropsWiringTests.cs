@@ -2,6 +2,7 @@ using System.Numerics;
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Physics;

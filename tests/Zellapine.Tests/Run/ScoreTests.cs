@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
 namespace Zellapine.Tests.Run;

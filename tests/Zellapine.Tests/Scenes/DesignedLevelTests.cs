@@ -1,4 +1,5 @@
 using Xunit;
+using Zellapine.Autopilot;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Scenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;
 
@@ -15,7 +16,6 @@ public class LevelFixtureTests : IDisposable
         level 7
         controller alternate ballspeed=9 movespeed=0.4 speedtime=10
         colours on ball=yellow
-        theme mint
 
         colourfloor colour=yellow from=0 to=30
         colourfloor colour=blue   from=30 to=60 tag=trigger
@@ -78,7 +78,7 @@ public class LevelFixtureTests : IDisposable
         // A colour level's ball answers to its colour, not to "Player".
         Assert.Null(scene.FindWithTag(Tags.Player));
         Assert.Equal("Player", scene.FindWithTag(Tags.yellow)?.Name);
-        Assert.Equal(new Color(0.8f, 0.95f, 0.88f), scene.Find("Main Camera")?.Require<Camera>().Background);
+        Assert.Equal(LevelThemes.Skies[0], scene.Find("Main Camera")?.Require<Camera>().Background);
 
         // Template members are built, but only inside inactive holders.
         Assert.Single(scene.FindAllWithTag(Tags.dan));

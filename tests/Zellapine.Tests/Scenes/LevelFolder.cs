@@ -1,3 +1,4 @@
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;
 

@@ -1,4 +1,5 @@
 using Xunit;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 
 namespace Zellapine.Tests.Scenes;
@@ -28,16 +29,22 @@ public class LevelParserTests : IDisposable
         { "level 7\n\ncolours off\n" + Track, 4, "missing header 'controller'" },
         { "level 7\ncontroller main\ncolours off\n", 3, "the track has no finish" },
         { "", 1, "missing header 'level'" },
-        { Header + Track + "theme day\n", 6, "header 'theme' must come before the first element" },
         { "level 8\ncontroller main\ncolours off\n" + Track, 1, "says level 8, but this is the file of level 7" },
         { "level 7\ncontroller sideways\ncolours off\n" + Track, 2, "controller must be main or alternate" },
         { "level 7\ncontroller main\ncolours on\n" + Track, 3, "missing key 'ball'" },
-        { Header + "theme neon\n" + Track, 4, "theme must be" },
+        { Header + "theme mint\n" + Track, 4, "there is no 'theme' line any more" },
         { Header + Track + "finish z=45\n", 6, "a second finish (the first is on line 5)" },
         { Header + "box z=10 sets=trio\n" + Track, 4, "no template named 'trio'" },
         { Header + "hider z=10 hides=gate\nobstacle name=gate z=12\n" + Track, 4, "hides 'gate' is not the name of an earlier line" },
         { Header + "obstacle name=a z=10\ndiamond name=a z=12\n" + Track, 5, "name 'a' is already used on line 4" },
         { Header + "special z=10 number=5\n" + Track, 4, "number must be 1 to 4" },
+        { Header + "obstacle z=10 w=3e38\n" + Track, 4, "w=3e38 is beyond what the track can hold (-10000 to 10000)" },
+        { Header + "floor from=40 to=3e38\n" + Track, 4, "to=3e38 is beyond what the track can hold" },
+        { Header + "floor from=0 to=50\nfinish z=3e38\n", 5, "z=3e38 is beyond what the track can hold" },
+        { "level 7\ncontroller alternate ballspeed=1e30\ncolours off\n" + Track, 2, "ballspeed=1e30 is beyond what the track can hold" },
+        { Header + "floor from=0 to=50\nfinish z=80\n", 5, "the finish at z=80 lies beyond the end of the road (z=50)" },
+        { Header + "floor from=0 to=50\nspawner z=40 distance=30 segments=road\nfloor in=road from=0 to=20\nfinish z=91\n", 7, "beyond the end of the road (z=90)" },
+        { Header + Track + new string('#', 300_000), 0, "a level file may hold at most 262144 bytes" },
     };
 
     [Theory]
@@ -50,7 +57,7 @@ public class LevelParserTests : IDisposable
 
         Assert.Equal(line, error.Line);
         Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
-        Assert.StartsWith($"{folder.Shown(7)} line {line}: ", error.Message, StringComparison.Ordinal);
+        Assert.StartsWith(line > 0 ? $"{folder.Shown(7)} line {line}: " : $"{folder.Shown(7)}: ", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Xunit;
+using Zellapine.Autopilot;
 using Zellapine.Engine;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;

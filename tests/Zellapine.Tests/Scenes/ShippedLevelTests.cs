@@ -1,6 +1,8 @@
 using Xunit;
+using Zellapine.Autopilot;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;
 

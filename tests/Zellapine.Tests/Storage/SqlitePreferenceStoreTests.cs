@@ -95,4 +95,73 @@ public class SqlitePreferenceStoreTests
         Assert.Equal(9, store.GetInt("Coins"));
         Assert.Contains("cannot be kept", Assert.Single(reports), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_is_told_and_plays_from_the_saved_progress_without_saving()
+    {
+        using var folder = new TempFolder();
+        var reports = new List<string>();
+        using (var first = Open(folder, reports))
+        {
+            first.SetInt("Coins", 5);
+            using (var second = Open(folder, reports))
+            {
+                Assert.False(second.IsPersistent);
+                Assert.Equal(5, second.GetInt("Coins"));
+                second.SetInt("Coins", 900);
+                Assert.Contains("Another copy of the game", Assert.Single(reports), StringComparison.Ordinal);
+            }
+
+            first.SetInt("trail", 2);
+        }
+
+        using var reopened = Open(folder, reports);
+        Assert.True(reopened.IsPersistent);
+        Assert.Equal(5, reopened.GetInt("Coins"));
+        Assert.Equal(2, reopened.GetInt("trail"));
+        Assert.Single(reports);
+    }
+
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_folder_loads_the_saved_progress_and_says_it_will_not_be_saved()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "folder modes are a Unix matter");
+        using var folder = new TempFolder();
+        using (var store = Open(folder, []))
+        {
+            store.SetInt("Coins", 7);
+        }
+
+        var data = new DirectoryInfo(folder.Path);
+        var mode = data.UnixFileMode;
+        data.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        try
+        {
+            Skip.If(CanWrite(folder), "this user writes to read-only folders (root)");
+            var reports = new List<string>();
+            using var store = Open(folder, reports);
+            Assert.False(store.IsPersistent);
+            Assert.Equal(7, store.GetInt("Coins"));
+            Assert.Contains("will not be saved", Assert.Single(reports), StringComparison.Ordinal);
+        }
+        finally
+        {
+            data.UnixFileMode = mode;
+        }
+    }
+
+    private static bool CanWrite(TempFolder folder)
+    {
+        try
+        {
+            File.WriteAllText(folder.File("probe"), "x");
+            File.Delete(folder.File("probe"));
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;
 

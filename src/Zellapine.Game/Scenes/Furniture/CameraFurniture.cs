@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;
 
@@ -21,7 +22,7 @@ internal static class CameraFurniture
         var main = scene.Create("Main Camera");
         main.Transform.Position = start;
         main.Transform.Rotation = aim;
-        main.Add(new Camera { Background = LevelThemes.Backgrounds[build.Level.Theme], FieldOfView = 60f });
+        main.Add(new Camera { Background = LevelThemes.DefaultSky, FieldOfView = 60f });
         main.Add(new CameraBrain { BlendSeconds = 1.2f });
         objects.MainCamera = main;
 

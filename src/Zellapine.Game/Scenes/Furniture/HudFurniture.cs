@@ -76,7 +76,7 @@ internal static class HudFurniture
     private static void ScaleUp(SceneObject hud, LevelObjects objects)
     {
         var button = UiKit.Panel(hud, "Scale Up Button", ScaleUpRect, UiPalette.Gold, 90f).SceneObject;
-        UiKit.Label(button, "Label", new UiRect(0f, 24f, 180f, 50f), "GROW", 38f, UiPalette.Ink, bold: true);
+        UiKit.Label(button, "Label", new UiRect(0f, 24f, 180f, 50f), "SCALE-UP", 32f, UiPalette.Ink, bold: true);
         var count = UiKit.Label(button, "Scales", new UiRect(0f, 62f, 180f, 100f), "0", 80f, UiPalette.Ink, bold: true);
         count.SceneObject.Tag = Tags.scalesTxt;
         objects.ScalesText = count;
@@ -87,7 +87,7 @@ internal static class HudFurniture
         objects.VideoIcon = video;
 
         var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(380f, 1630f, 450f, 100f), UiPalette.Ink, 50f, stopsPointer: false).SceneObject;
-        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 430f, 100f), "DOUBLE TAP TO GROW", 36f, UiPalette.Light, bold: true);
+        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 430f, 100f), "DOUBLE TAP TO SCALE UP", 36f, UiPalette.Light, bold: true);
         hint.SetActive(false);
         objects.HandHint = hint;
     }

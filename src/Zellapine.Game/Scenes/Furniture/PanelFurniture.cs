@@ -32,8 +32,8 @@ internal static class PanelFurniture
         var scene = build.Scene;
         StartPanel(build, objects);
 
-        objects.WatchVideoPanel = Offer(scene, "Watch Video Panel", "GROW BIG!",
-            "Watch a short video to grow and roll through everything for six seconds.", "WATCH VIDEO", "NO, THANKS");
+        objects.WatchVideoPanel = Offer(scene, "Watch Video Panel", "FREE SCALE-UP",
+            "Watch a short video for a scale-up: roll through everything for six seconds.", "WATCH VIDEO", "NO, THANKS");
         objects.WatchVideoPanelS = Offer(scene, "Watch Video Panel S", "OUT OF SCALE-UPS",
             "Watch a short video\nfor one more scale-up.", "WATCH VIDEO", "NO, THANKS");
         objects.StartScaleUpPanel = Offer(scene, "Start Scale Up Panel", "START STRONG",

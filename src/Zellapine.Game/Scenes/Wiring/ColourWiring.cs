@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Scenes;
@@ -11,8 +12,6 @@ namespace Zellapine.Game.Scenes;
 /// </summary>
 public static class ColourWiring
 {
-    private static readonly SoundClip BreakSound = Synth.Crash("box break", 0.35f);
-
     /// <summary>The ball's colour materials in the order colour matching takes them: pink, blue, yellow.</summary>
     private static readonly string[] Colours = [Tags.pink, Tags.blue, Tags.yellow];
 
@@ -52,7 +51,7 @@ public static class ColourWiring
     private static void Box(LevelObjects scene, PlacedElement box)
     {
         var o = box.Object;
-        o.Add(new AudioSource { Clip = BreakSound });
+        o.Add(new AudioSource { Clip = GameSounds.Box });
         var spawner = box.Element.Offset == BoxOffset.Far ? new BoxSpawnerR() : new BoxSpawner();
         spawner.sets = [.. box.Element.Sets.Select(name => scene.Templates[name])];
         spawner.breakE = o.Add<Explosion>();

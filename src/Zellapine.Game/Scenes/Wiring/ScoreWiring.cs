@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Scenes;
@@ -9,8 +10,6 @@ namespace Zellapine.Game.Scenes;
 /// </summary>
 public static class ScoreWiring
 {
-    private static readonly SoundClip DiamondSound = Synth.Chime("diamond", [1318.5f, 1760f, 2637f], 0.3f);
-
     public static void Wire(LevelObjects scene)
     {
         var offer = scene.StartScaleUpPanel;
@@ -36,7 +35,7 @@ public static class ScoreWiring
         foreach (var diamond in scene.ElementsOf(ElementKind.Diamond))
         {
             var o = diamond.Object;
-            o.Add(new AudioSource { Clip = DiamondSound });
+            o.Add(new AudioSource { Clip = GameSounds.Diamond });
             var crash = o.Add(new Explosion1 { mat = [o.Require<MeshRenderer>().SharedMaterial] });
             o.Add(new score_plus { crash = crash });
         }

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Zellapine.Engine;
+using Zellapine.Game.Settings;
+
+namespace Zellapine.Game.Flow;
+
+/// <summary>
+/// The settings panel, opened from the start panel and the pause card: volume and sensitivity in
+/// steps, music, full screen and colour patterns switched on and off, DONE (or the back key) to close.
+/// Every change is the player's setting at once (the host saves it); nothing here touches the saved
+/// progress.
+/// </summary>
+public sealed class SettingsPanel : Behaviour
+{
+    public Text? volumeTxt;
+
+    public Text? musicTxt;
+
+    public Text? sensitivityTxt;
+
+    public Text? fullScreenTxt;
+
+    public Text? patternsTxt;
+
+    private PlayerSettings Settings => GameSettings.Of(World);
+
+    protected override void OnEnabled() => Show();
+
+    protected override void Tick()
+    {
+        if (Input.BackPressed)
+        {
+            Close();
+        }
+        else
+        {
+            Show();
+        }
+    }
+
+    public void Open() => SceneObject.SetActive(true);
+
+    public void Close() => SceneObject.SetActive(false);
+
+    public void VolumeDown() => Settings.Volume -= PlayerSettings.VolumeStep;
+
+    public void VolumeUp() => Settings.Volume += PlayerSettings.VolumeStep;
+
+    public void ToggleMusic() => Settings.Music = !Settings.Music;
+
+    public void SensitivityDown() => Settings.Sensitivity -= PlayerSettings.SensitivityStep;
+
+    public void SensitivityUp() => Settings.Sensitivity += PlayerSettings.SensitivityStep;
+
+    public void ToggleFullScreen() => Settings.FullScreen = !Settings.FullScreen;
+
+    public void TogglePatterns() => Settings.ColourPatterns = !Settings.ColourPatterns;
+
+    private void Show()
+    {
+        var s = Settings;
+        Set(volumeTxt, s.Volume.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(musicTxt, s.Music ? "ON" : "OFF");
+        Set(sensitivityTxt, s.Sensitivity.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(fullScreenTxt, s.FullScreen ? "ON" : "OFF");
+        Set(patternsTxt, s.ColourPatterns ? "ON" : "OFF");
+    }
+
+    private static void Set(Text? text, string content)
+    {
+        if (text is not null && text.Content != content)
+        {
+            text.Content = content;
+        }
+    }
+}

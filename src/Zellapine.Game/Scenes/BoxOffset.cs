@@ -1,8 +1,0 @@
-namespace Zellapine.Game.Scenes;
-
-/// <summary>Where a breakable box drops its obstacle set: near (+0.9, −0.61, +8) or far (−0.9, −0.61, +11).</summary>
-public enum BoxOffset
-{
-    Near,
-    Far,
-}

@@ -1,0 +1,102 @@
+using Zellapine.Engine;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// What a level needs to play well at a desktop: the pause button and the progress bar on the
+/// heads-up display, the first-run steering hint, the settings button on the start panel, the pause
+/// card and the settings panel. The pause card and the settings panel lie over every other panel.
+/// </summary>
+internal static class PlayFurniture
+{
+    public const int PauseOrder = 14;
+    public const int SettingsOrder = 15;
+
+    /// <summary>Under the level pill, left of the best score.</summary>
+    public static readonly UiRect PauseButtonRect = new(40f, 190f, 130f, 90f);
+
+    /// <summary>Beside the level pill, right of the title's level, clear of the road the player taps.</summary>
+    public static readonly UiRect SettingsButtonRect = new(770f, 495f, 270f, 90f);
+
+    /// <summary>Under the heads-up display, above every card.</summary>
+    public static readonly UiRect ProgressRect = new(190f, 296f, 700f, 26f);
+
+    private const float RowTop = 200f;
+    private const float RowHeight = 160f;
+    private const float SettingsWidth = 940f;
+
+    public static void Build(LevelBuild build, LevelObjects objects)
+    {
+        var scene = build.Scene;
+        objects.PauseButton = UiKit.Button(objects.Hud, "Pause Button", PauseButtonRect, "II", UiPalette.Pill, fontSize: 48f);
+
+        var track = UiKit.Panel(objects.Hud, "Progress Track", ProgressRect, UiPalette.Pill, 13f, stopsPointer: false).SceneObject;
+        objects.ProgressFill = UiKit.Panel(track, "Progress Fill", new UiRect(0f, 0f, ProgressRect.Width, ProgressRect.Height), UiPalette.Go, 13f, stopsPointer: false);
+        objects.ProgressFill.FillAmount = 0f;
+
+        var hint = UiKit.Panel(objects.ScreenCanvas, "Steer Hint", new UiRect(120f, 1290f, 840f, 200f), UiPalette.Ink.WithAlpha(0.8f), 60f, stopsPointer: false).SceneObject;
+        UiKit.Label(hint, "Arrows", new UiRect(0f, 20f, 840f, 90f), "\u2190   STEER   \u2192", 72f, UiPalette.Gold, bold: true);
+        UiKit.Label(hint, "How", new UiRect(0f, 112f, 840f, 64f), "HOLD AND DRAG, OR PRESS A / D", 40f, UiPalette.Light, bold: true);
+        hint.SetActive(false);
+        objects.SteerHint = hint;
+
+        objects.SettingsButton = UiKit.Button(objects.StartPanel, "Settings Button", SettingsButtonRect, "SETTINGS", UiPalette.Ink, fontSize: 40f);
+
+        Pause(scene, objects);
+        Settings(scene, objects);
+    }
+
+    private static void Pause(Scene scene, LevelObjects objects)
+    {
+        var panel = UiKit.Screen(scene, "Pause Card", PauseOrder, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", 560f, 860f, 760f).SceneObject;
+        UiKit.Label(card, "Title", new UiRect(0f, 50f, 860f, 120f), "PAUSED", 100f, UiPalette.Ink, bold: true);
+        objects.ResumeButton = UiKit.Button(card, "Resume Button", new UiRect(90f, 210f, 680f, 150f), "RESUME", UiPalette.Go, fontSize: 64f);
+        objects.PauseSettingsButton = UiKit.Button(card, "Settings Button", new UiRect(90f, 390f, 325f, 120f), "SETTINGS", UiPalette.Cool, fontSize: 44f);
+        objects.PauseRestartButton = UiKit.Button(card, "Restart Button", new UiRect(445f, 390f, 325f, 120f), "RESTART", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 44f);
+        UiKit.Label(card, "Hint", new UiRect(0f, 570f, 860f, 60f), "P OR ESC TO RESUME", 38f, UiPalette.InkSoft, bold: true);
+        panel.SetActive(false);
+        objects.PauseCard = panel;
+    }
+
+    private static void Settings(Scene scene, LevelObjects objects)
+    {
+        var panel = UiKit.Screen(scene, "Settings Panel", SettingsOrder, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", 330f, SettingsWidth, 1300f).SceneObject;
+        UiKit.Label(card, "Title", new UiRect(0f, 50f, SettingsWidth, 120f), "SETTINGS", 96f, UiPalette.Ink, bold: true);
+        var rows = new SettingsRows(
+            Stepper(card, 0, "VOLUME"),
+            Toggle(card, 1, "MUSIC"),
+            Stepper(card, 2, "STEERING"),
+            Toggle(card, 3, "FULL SCREEN"),
+            Toggle(card, 4, "COLOUR SHAPES"),
+            UiKit.Button(card, "Done Button", new UiRect(130f, RowTop + (5f * RowHeight) + 60f, 680f, 150f), "DONE", UiPalette.Go, fontSize: 64f));
+        panel.SetActive(false);
+        objects.SettingsPanel = panel;
+        objects.SettingsRows = rows;
+    }
+
+    private static SceneObject Row(SceneObject card, int index, string label)
+    {
+        var row = UiKit.Panel(card, label, new UiRect(40f, RowTop + (index * RowHeight), SettingsWidth - 80f, RowHeight - 24f), UiPalette.Quiet, 40f, stopsPointer: false).SceneObject;
+        UiKit.Label(row, "Label", new UiRect(36f, 0f, 420f, RowHeight - 24f), label, 46f, UiPalette.Ink, bold: true, TextAlign.Left);
+        return row;
+    }
+
+    private static SettingsRow Stepper(SceneObject card, int index, string label)
+    {
+        var row = Row(card, index, label);
+        var down = UiKit.Button(row, "Down", new UiRect(440f, 18f, 100f, 100f), "\u2212", UiPalette.Ink, fontSize: 64f);
+        var value = UiKit.Label(row, "Value", new UiRect(540f, 0f, 180f, RowHeight - 24f), "", 50f, UiPalette.Ink, bold: true);
+        var up = UiKit.Button(row, "Up", new UiRect(720f, 18f, 100f, 100f), "+", UiPalette.Ink, fontSize: 64f);
+        return new SettingsRow(value, down, up);
+    }
+
+    private static SettingsRow Toggle(SceneObject card, int index, string label)
+    {
+        var row = Row(card, index, label);
+        var button = UiKit.Button(row, "Switch", new UiRect(560f, 18f, 260f, 100f), "", UiPalette.Cool, fontSize: 50f);
+        var value = button.SceneObject.GetChild(0).Require<Text>();
+        return new SettingsRow(value, button, null);
+    }
+}

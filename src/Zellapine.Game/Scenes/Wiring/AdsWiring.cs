@@ -1,0 +1,151 @@
+using Zellapine.Engine;
+using Zellapine.Game.Ads;
+using Zellapine.Game.LevelFormat;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// The ads and rewards of a level scene:
+/// <list type="bullet">
+/// <item>the magic box panel after every fifth level carries its own video offer (<see cref="MagicGet"/>):
+/// OPEN IT plays the video and opens the bonus run, LATER closes the panel onto the level-complete card;
+/// a line under the message tells why a video did not come;</item>
+/// <item>a row of small video offers on the start panel: 5 diamonds, 5 coins, and the start-of-level
+/// scale offer (it opens that offer's panel, whose video gives three grows);</item>
+/// <item>every magic box on the track opens a reward panel of its own, which counts up and pays 100
+/// coins or 10 diamonds while the run waits; every scale pickup adds one grow;</item>
+/// <item>the video-slot interstitial, shown when the level selection is closed (once per level opened).</item>
+/// </list>
+/// </summary>
+public static class AdsWiring
+{
+    /// <summary>What the magic box panel's failure line says before the messages are added to it.</summary>
+    public const string VideoUnavailable = "Video unavailable:";
+
+    /// <summary>The reward panel's count takes three real seconds, so the got-it controls come after the payment at 2.6 s.</summary>
+    public const float CountSpeed = 1f / 3f;
+
+    public static void Wire(LevelObjects scene)
+    {
+        MagicBoxPanel(scene);
+        StartOffers(scene);
+        TrackRewards(scene);
+        Interstitial(scene);
+    }
+
+    private static void MagicBoxPanel(LevelObjects scene)
+    {
+        var offer = scene.MagicBoxOffer;
+        offer.Message.Rect = new UiRect(70f, 190f, 760f, 200f);
+        var failure = UiKit.Label(scene.MagicBoxCard, "Video Unavailable", new UiRect(40f, 400f, 820f, 60f), VideoUnavailable, 36f, UiPalette.Accent, bold: true);
+        failure.SceneObject.SetActive(false);
+
+        var magic = scene.MagicBoxPanel.Add(new MagicGet { txt = failure.SceneObject });
+        offer.Yes.Bind(magic, nameof(MagicGet.RewardBtn));
+        offer.No.Bind(magic, nameof(MagicGet.NoBtn));
+    }
+
+    private static void StartOffers(LevelObjects scene)
+    {
+        var start = scene.StartPanel;
+        var diamonds = start.Add(new RewardDiamondAd { diamondsTxt = scene.DiamondText });
+        RewardFurniture.Offer(start, "Diamond Video Offer", 0, LevelPalette.Diamond, 12f, "+5")
+            .Bind(diamonds, nameof(RewardDiamondAd.DiamondReward));
+
+        var coins = start.Add(new RewardCoinAd { coinsTxt = scene.CoinText });
+        RewardFurniture.Offer(start, "Coin Video Offer", 1, UiPalette.Gold, 24f, "+5")
+            .Bind(coins, nameof(RewardCoinAd.CoinReward));
+
+        var scaleOffer = scene.StartScaleUpPanel.Panel;
+        RewardFurniture.Offer(start, "Grow Video Offer", 2, null, 0f, "+3 GROW")
+            .Bind("open the start-of-level scale offer", () => scaleOffer.SetActive(true));
+    }
+
+    private static void TrackRewards(LevelObjects scene)
+    {
+        var n = 0;
+        foreach (var box in scene.ElementsOf(ElementKind.MagicBox))
+        {
+            var panel = RewardPanel(scene, $"Reward Panel {++n}");
+            box.Object.Add(new MagicBox { magicPanel = panel });
+        }
+
+        foreach (var pickup in scene.ElementsOf(ElementKind.Scale))
+        {
+            var o = pickup.Object;
+            o.Add(new ScaleUpGet { smoke = Smoke(o) });
+        }
+    }
+
+    private static SceneObject RewardPanel(LevelObjects scene, string name)
+    {
+        var parts = RewardFurniture.RewardPanel(scene.Scene, name);
+        var reward = parts.Panel.Add(new MagicReward
+        {
+            coinsTxt = parts.CoinsTotal,
+            diamondsTxt = parts.DiamondsTotal,
+            rewardTxts = parts.Counts,
+            gotItBtns = [.. parts.GotIt.Select(b => b.SceneObject)],
+            ratingCanvas = scene.RateDialog,
+            coinsAdd = parts.CoinsAdded,
+            diamondsAdd = parts.DiamondsAdded,
+            animationTime = CountSpeed,
+        });
+        foreach (var button in parts.GotIt)
+        {
+            button.Bind(reward, nameof(MagicReward.GotItBtn));
+        }
+
+        foreach (var display in parts.Displays)
+        {
+            display.Object.Add(new RewardDisplayStart { Reward = reward, Diamonds = display.Kind == RewardKind.Diamonds });
+        }
+
+        parts.Panel.Add(new RewardManager { c = [.. parts.Displays.Select(d => d.Object)] });
+        return parts.Panel;
+    }
+
+    /// <summary>A green puff where the pickup was touched.</summary>
+    private static SceneObject Smoke(SceneObject pickup)
+    {
+        var smoke = pickup.Scene.Create("Scale Smoke", pickup.Parent);
+        smoke.Transform.Position = pickup.Transform.Position;
+        smoke.Add(new ParticleBurst
+        {
+            BurstCount = 30,
+            MinSpeed = 1.5f,
+            MaxSpeed = 4f,
+            Upward = 0.6f,
+            Lifetime = 0.7f,
+            Size = 0.14f,
+            StartColor = LevelPalette.Pickup,
+            EndColor = Color.White.WithAlpha(0f),
+        });
+        smoke.SetActive(false);
+        return smoke;
+    }
+
+    private static void Interstitial(LevelObjects scene)
+    {
+        var interstitial = scene.LevelRoot.Add(new InterstitialAdScript());
+        CloseButton(scene.LevelSelectionPanel)?.Bind(interstitial, nameof(InterstitialAdScript.showInterstitialAd));
+    }
+
+    private static Button? CloseButton(SceneObject root)
+    {
+        if (root.Name == "Close Button" && root.Get<Button>() is { } button)
+        {
+            return button;
+        }
+
+        foreach (var child in root.Children)
+        {
+            if (CloseButton(child) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Zellapine.Engine;
+using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
+using Zellapine.Game.Run;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// How a level plays and looks at a desktop: the keyboard's main buttons, the pause card and the
+/// settings panel, the progress bar and the steering hint, the run's texts kept off the panels, the
+/// death card's controls kept under the countdown until it goes, its best score as stored, the
+/// sounds, the colour patterns, and the bonus run named as such. Runs last, over everything the other
+/// steps built.
+/// </summary>
+public static class PlayWiring
+{
+    /// <summary>The shapes on the colour floors, one every so many units along a floor.</summary>
+    public const float PatternSpacing = 2.5f;
+
+    private static readonly Material PatternLook = new("Colour Pattern", UiPalette.Ink);
+
+    public static void Wire(LevelObjects scene)
+    {
+        var root = scene.LevelRoot;
+        var flow = root.Get<restart>();
+
+        var settings = scene.SettingsPanel.Add(new SettingsPanel());
+        Settings(scene, settings);
+        scene.SettingsButton.Bind(settings, nameof(SettingsPanel.Open));
+
+        var pause = root.Add(new PauseMenu { card = scene.PauseCard, ball = scene.Ball });
+        scene.PauseButton.Bind(pause, nameof(PauseMenu.Pause));
+        scene.ResumeButton.Bind(pause, nameof(PauseMenu.Resume));
+        scene.PauseSettingsButton.Bind(settings, nameof(SettingsPanel.Open));
+        if (flow is not null)
+        {
+            scene.PauseRestartButton.Bind(flow, nameof(restart.Restart));
+        }
+
+        var revive = Named(scene.DeathCard, "Revive Button")?.Get<Button>();
+        var keys = root.Add(new KeyboardButtons());
+        Main(keys, scene.SettingsRows.Done);
+        Main(keys, scene.ResumeButton);
+        if (revive is not null)
+        {
+            Main(keys, revive);
+        }
+
+        Main(keys, scene.NextLevelButton);
+        keys.buttons.Add((scene.StartButton, scene.TapToStart.Require<Widget>()));
+
+        scene.Hud.Add(new LevelProgress
+        {
+            fill = scene.ProgressFill,
+            ball = scene.Ball,
+            startZ = Track.BallStart.Z,
+            finishZ = scene.Finish.Transform.Position.Z,
+        });
+        root.Add(new SteerHint { hint = scene.SteerHint, ball = scene.Ball });
+        root.Add(new CoverUp { texts = { scene.Slider.Require<Canvas>(), scene.ScreenCanvas.Require<Canvas>() } });
+
+        DeathCard(scene);
+        Sounds(scene);
+        Patterns(scene);
+        if (scene.BuildIndex == ScenePlan.RewardScene)
+        {
+            BonusRun(scene);
+        }
+    }
+
+    private static void Main(KeyboardButtons keys, Button button) => keys.buttons.Add((button, button.SceneObject.Require<Widget>()));
+
+    private static void Settings(LevelObjects scene, SettingsPanel panel)
+    {
+        var rows = scene.SettingsRows;
+        panel.volumeTxt = rows.Volume.Value;
+        panel.musicTxt = rows.Music.Value;
+        panel.sensitivityTxt = rows.Sensitivity.Value;
+        panel.fullScreenTxt = rows.FullScreen.Value;
+        panel.patternsTxt = rows.Patterns.Value;
+        rows.Volume.First.Bind(panel, nameof(SettingsPanel.VolumeDown));
+        rows.Volume.Second?.Bind(panel, nameof(SettingsPanel.VolumeUp));
+        rows.Music.First.Bind(panel, nameof(SettingsPanel.ToggleMusic));
+        rows.Sensitivity.First.Bind(panel, nameof(SettingsPanel.SensitivityDown));
+        rows.Sensitivity.Second?.Bind(panel, nameof(SettingsPanel.SensitivityUp));
+        rows.FullScreen.First.Bind(panel, nameof(SettingsPanel.ToggleFullScreen));
+        rows.Patterns.First.Bind(panel, nameof(SettingsPanel.TogglePatterns));
+        rows.Done.Bind(panel, nameof(SettingsPanel.Close));
+    }
+
+    /// <summary>
+    /// The card's after-countdown controls stay hidden while the count panel shows, so the CONTINUE?
+    /// card never lies over them as it fades; the best score is read as the card opens.
+    /// </summary>
+    private static void DeathCard(LevelObjects scene)
+    {
+        var card = scene.DeathCard;
+        var after = new ShowWhenHidden { watched = Named(card, "Count Panel") };
+        foreach (var name in new[] { "Replay Button", "Next Button", "Menu Button", "Death Share Button", "Hint" })
+        {
+            if (Named(card, name) is { } o)
+            {
+                after.targets.Add(o);
+            }
+        }
+
+        scene.DeathPanel.Add(after);
+        scene.DeathPanel.Add(new BestOnShow { best = scene.BestScoreText });
+    }
+
+    private static void Sounds(LevelObjects scene)
+    {
+        scene.ScaleUpText.Add(new AudioSource { Clip = GameSounds.ScaleUp, PlayOnShow = true });
+        scene.HoleText.Add(new AudioSource { Clip = GameSounds.Fall, PlayOnShow = true });
+        scene.Celebration.Add(new AudioSource { Clip = GameSounds.Finish, PlayOnShow = true });
+        if (scene.Ball.Get<Explosion>() is { } shatter)
+        {
+            shatter.sound = GameSounds.Shatter;
+        }
+        foreach (var smoke in scene.ElementsOf(ElementKind.Smoke))
+        {
+            if (Named(smoke.Object, "Puff") is { } puff)
+            {
+                puff.Add(new AudioSource { Clip = GameSounds.Smoke, PlayOnShow = true });
+            }
+        }
+
+        scene.Hud.Add(new SoundOnCount { text = scene.CoinText, clip = GameSounds.Coin });
+        if (Named(scene.DeathCard, "Count Panel") is { } count && Named(count, "Countdown Bar")?.Get<Image>() is { } bar)
+        {
+            count.Add(new CountdownTicks { fill = bar, clip = GameSounds.Countdown });
+        }
+
+        if (Named(scene.MagicBoxCard, "Reward Count")?.Get<Text>() is { } reward)
+        {
+            scene.MagicBoxPanel.Add(new SoundOnCount { text = reward, clip = GameSounds.RewardCount });
+        }
+    }
+
+    /// <summary>A dark shape on every colour floor and cube, one per colour: pink a disc, blue two stripes, yellow a cross.</summary>
+    private static void Patterns(LevelObjects scene)
+    {
+        var shapes = new List<SceneObject>();
+        foreach (var placed in scene.ElementsOf(ElementKind.ColourFloor))
+        {
+            var floor = placed.Object;
+            var size = floor.Transform.LossyScale;
+            var top = floor.Transform.Position.Y + (size.Y / 2f) + 0.02f;
+            var count = Math.Clamp((int)(size.Z / PatternSpacing), 1, 12);
+            for (var i = 0; i < count; i++)
+            {
+                var z = floor.Transform.Position.Z - (size.Z / 2f) + ((i + 0.5f) * size.Z / count);
+                shapes.Add(Shape(floor, placed.Element.Colour, new Vector3(floor.Transform.Position.X, top, z), standing: false));
+            }
+        }
+
+        foreach (var placed in scene.ElementsOf(ElementKind.Cube))
+        {
+            var cube = placed.Object;
+            var size = cube.Transform.LossyScale;
+            shapes.Add(Shape(cube, placed.Element.Colour, cube.Transform.Position - new Vector3(0f, 0f, (size.Z / 2f) + 0.02f), standing: true));
+        }
+
+        scene.LevelRoot.Add(new ColourPatterns { shapes = shapes });
+    }
+
+    private static SceneObject Shape(SceneObject parent, string? colour, Vector3 at, bool standing)
+    {
+        var shape = parent.Scene.Create("Pattern", parent);
+        shape.Transform.Position = at;
+        var parentScale = parent.Transform.LossyScale;
+        const float thin = 0.03f;
+        void Piece(Primitive mesh, Vector3 offset, Vector3 size)
+        {
+            var piece = parent.Scene.Create("Piece", shape);
+            // Flat on the floor, or stood up on the cube's face towards the ball (y and z swapped).
+            var place = standing ? new Vector3(offset.X, offset.Z, 0f) : offset;
+            var extent = standing ? new Vector3(size.X, size.Z, size.Y) : size;
+            piece.Transform.Position = at + place;
+            piece.Transform.LocalScale = extent / parentScale;
+            piece.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = PatternLook });
+        }
+
+        switch (colour)
+        {
+            case Tags.pink:
+                Piece(standing ? Primitive.Cube : Primitive.Cylinder, Vector3.Zero, new Vector3(0.7f, thin, 0.7f));
+                break;
+            case Tags.blue:
+                Piece(Primitive.Cube, new Vector3(-0.25f, 0f, 0f), new Vector3(0.16f, thin, 0.8f));
+                Piece(Primitive.Cube, new Vector3(0.25f, 0f, 0f), new Vector3(0.16f, thin, 0.8f));
+                break;
+            default:
+                Piece(Primitive.Cube, Vector3.Zero, new Vector3(0.8f, thin, 0.18f));
+                Piece(Primitive.Cube, Vector3.Zero, new Vector3(0.18f, thin, 0.8f));
+                break;
+        }
+
+        shape.SetActive(false);
+        return shape;
+    }
+
+    /// <summary>The reward scene is the bonus run, not a level 101.</summary>
+    private static void BonusRun(LevelObjects scene)
+    {
+        if (Named(scene.StartPanel, "Level Pill") is { } pill && Named(pill, "Level")?.Get<Text>() is { } title)
+        {
+            title.Content = "BONUS RUN";
+        }
+
+        if (Named(scene.Hud, "Level Pill") is { } hudPill && Named(hudPill, "Label")?.Get<Text>() is { } label)
+        {
+            label.Content = "BONUS";
+            label.Rect = new UiRect(0f, 0f, 300f, 110f);
+            label.Align = TextAlign.Centre;
+            scene.LevelNumberText.SceneObject.SetActive(false);
+        }
+
+        if (Named(scene.DeathCard, "Level Label")?.Get<Text>() is { } countLabel)
+        {
+            countLabel.Content = "BONUS RUN";
+            countLabel.Rect = new UiRect(0f, 10f, 840f, 70f);
+            countLabel.Align = TextAlign.Centre;
+            Named(scene.DeathCard, "Level Number")?.SetActive(false);
+        }
+    }
+
+    private static SceneObject? Named(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            if (Named(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
