@@ -46,7 +46,7 @@ internal sealed class LevelRun : IDisposable
     }
 
     /// <summary>The ball is still whole and rolling.</summary>
-    public bool BallAlive => World.Scene.FindWithTag("Player") is not null;
+    public bool BallAlive => World.Scene.Find("Player") is not null;
 
     /// <summary>
     /// Breaks the ball where it is, as a crash into a block does, unless a block already broke it; then
@@ -54,7 +54,7 @@ internal sealed class LevelRun : IDisposable
     /// </summary>
     public int Shatter()
     {
-        if (World.Scene.FindWithTag("Player") is not { } ball)
+        if (World.Scene.Find("Player") is not { } ball)
         {
             return World.Scene.FindAllWithTag("piece").Count;
         }
