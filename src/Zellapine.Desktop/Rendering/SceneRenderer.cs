@@ -59,11 +59,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scene = world.ActiveScene;
         var camera = scene is null ? null : SceneDrawList.ViewCamera(scene);
         var background = camera?.Background ?? NoCamera;
-        DrawSky(background, world.Screen);
+        Raylib.ClearBackground(background.ToRaylib());
         if (scene is null || camera is null)
         {
             return;
         }
+
+        // Over a banner strip the view ends at the strip's top edge, so the strip hides none of it.
+        var screen = world.Screen;
+        var viewHeight = screen.ViewHeight;
+        if (viewHeight < screen.Height)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, screen.Height - viewHeight, screen.Width, viewHeight);
+        }
+
+        DrawSky(background, screen);
 
         var view = CameraView.For(camera, world.Screen, shake);
         SceneDrawList.Collect(scene, view.Position, opaque, transparent);
@@ -97,6 +108,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         effects.Draw(scene, camera);
         End3D();
+        if (viewHeight < screen.Height)
+        {
+            Rlgl.Viewport(0, 0, screen.Width, screen.Height);
+        }
     }
 
     public void Dispose()
@@ -111,7 +126,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static void DrawSky(EngineColor background, Screen screen)
     {
-        Raylib.ClearBackground(background.ToRaylib());
         var top = EngineColor.Lerp(background, EngineColor.White, 0.22f);
         Raylib.DrawRectangleGradientV(0, 0, screen.Width, (screen.Height / 2) + 1, top.ToRaylib(), background.ToRaylib());
     }
