@@ -14,12 +14,16 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
 
     public static CameraView For(Camera camera, Screen screen) => For(camera, screen, Vector2.Zero);
 
-    /// <summary>The camera's view with the whole picture pushed by some pixels (a rumble).</summary>
-    public static CameraView For(Camera camera, Screen screen, Vector2 shiftPixels)
+    /// <summary>
+    /// The camera's view with the whole picture pushed by some pixels (a rumble); <paramref name="far"/>
+    /// brings the far plane nearer than the camera's own.
+    /// </summary>
+    public static CameraView For(Camera camera, Screen screen, Vector2 shiftPixels, float? far = null)
     {
         var transform = camera.Transform;
+        var farPlane = far is { } nearer ? MathF.Min(nearer, camera.Far) : camera.Far;
         var height = screen.ViewHeight;
-        var view = Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)height, camera.Near, camera.Far);
+        var view = Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)height, camera.Near, farPlane);
         if (shiftPixels == Vector2.Zero)
         {
             return view;

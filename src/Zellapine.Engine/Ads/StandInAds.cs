@@ -279,11 +279,15 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
             anyDue = timers[i].DueAt <= now;
         }
 
-        if (!anyDue)
+        if (anyDue)
         {
-            return;
+            RunTimersDueBy(now);
         }
+    }
 
+    // Apart from the check above: its closures are made only on a frame when a timer is due.
+    private void RunTimersDueBy(double now)
+    {
         var due = timers.Where(t => t.DueAt <= now).OrderBy(t => t.DueAt).ToList();
         timers.RemoveAll(t => t.DueAt <= now);
         foreach (var (_, work) in due)

@@ -21,6 +21,21 @@ public class ProgramRunTests
     }
 
     [Fact]
+    public void Log_lines_carry_their_time_and_each_run_opens_with_the_version_and_the_data_folder_while_the_terminal_stays_plain()
+    {
+        using var folder = new TempFolder();
+        var (code, output, error) = Run(["--headless", "--frames", "2", "--data-dir", folder.Path]);
+
+        Assert.True(code == 0, error);
+        var lines = File.ReadAllLines(folder.File(GameComposition.LogFileName));
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} === Zellapine \S+ started, data folder " + System.Text.RegularExpressions.Regex.Escape(folder.Path) + "$", lines[0]);
+        Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ", l));
+        Assert.Contains(lines, l => l.EndsWith(" scene 0 opened", StringComparison.Ordinal));
+        Assert.Contains("\nscene 0 opened", "\n" + output.Replace("\r", "", StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.DoesNotContain("=== Zellapine", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_log_file_is_appended_to_across_runs()
     {
         using var folder = new TempFolder();

@@ -1,0 +1,152 @@
+using Xunit;
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
+using Zellapine.Game.Run;
+using Zellapine.Game.Scenes;
+using Zellapine.Game.Settings;
+using Zellapine.Tests.Round;
+
+namespace Zellapine.Tests.Play;
+
+public class PlayLookTests
+{
+    [Fact]
+    public void The_death_card_keeps_its_controls_under_the_countdown_until_it_goes_and_shows_the_best_just_raised()
+    {
+        using var play = new PlayLevel();
+        var level = play.Level;
+        play.Run.Store.SetInt(ProgressKeys.Highscore, 5);
+        play.Press(Key.Space);
+        play.Host.RunSeconds(1f);
+        Score.scoreAmount = 120;
+        play.Host.RunUntil(() => level.DeathPanel.ActiveInHierarchy, 60 * 20);
+
+        var replay = FullRoundTests.Named(level.DeathCard, "Replay Button");
+        var count = FullRoundTests.Named(level.DeathCard, "Count Panel");
+        Assert.InRange(Score.scoreAmount, 120, 200);
+        Assert.Equal(Score.scoreAmount, play.Run.Store.GetInt(ProgressKeys.Highscore));
+        Assert.Equal(Score.scoreAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), level.BestScoreText.Content);
+        Assert.False(replay.ActiveInHierarchy);
+
+        // "No" starts the fade: the controls wait for the count panel to be gone.
+        FullRoundTests.Named(count, "No Button").Require<Button>().Click();
+        var frames = 0;
+        for (; count.ActiveSelf && frames < 60 * 10; frames++)
+        {
+            Assert.False(replay.ActiveInHierarchy, $"the replay control shows under the count panel at frame {frames}");
+            play.Host.Step();
+        }
+
+        Assert.InRange(frames, 30, 60 * 10); // the fade takes 0.6 s, an interstitial may stand before it
+        play.Host.Step();
+        Assert.True(replay.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Praise_texts_showing_when_the_ball_revives_stay_off_the_start_panel()
+    {
+        using var play = new PlayLevel();
+        var level = play.Level;
+        var praise = level.Slider.Require<Canvas>();
+        play.Press(Key.Space);
+        Assert.True(praise.Enabled);
+        level.PraiseTexts[0].SetActive(true);
+        level.StartPanel.SetActive(true); // as the revive does, with the game paused
+        play.World.Clock.TimeScale = 0f;
+        play.Host.Step(2);
+        Assert.False(praise.Enabled);
+        Assert.False(level.ScreenCanvas.Require<Canvas>().Enabled);
+
+        play.Press(Key.Space);
+        Assert.True(praise.Enabled);
+    }
+
+    [Fact]
+    public void The_progress_bar_fills_from_the_start_to_the_finish_gate()
+    {
+        using var play = new PlayLevel();
+        var level = play.Level;
+        Assert.Equal(0f, level.ProgressFill.FillAmount);
+        play.Press(Key.Space);
+        play.Host.RunSeconds(1f);
+        var finish = level.Finish.Transform.Position.Z;
+        var expected = (level.Ball.Transform.Position.Z - Track.BallStart.Z) / (finish - Track.BallStart.Z);
+        Assert.Equal(expected, level.ProgressFill.FillAmount, 0.01f);
+        Assert.InRange(level.ProgressFill.FillAmount, 0.01f, 0.5f);
+    }
+
+    [Fact]
+    public void The_steering_hint_shows_on_a_first_run_until_the_player_steers_and_then_never_again()
+    {
+        using var play = new PlayLevel();
+        var level = play.Level;
+        var settings = GameSettings.Of(play.World);
+        Assert.False(level.SteerHint.ActiveSelf); // not on the start panel
+        play.Press(Key.Space);
+        play.Host.Step();
+        Assert.True(level.SteerHint.ActiveInHierarchy);
+        play.Hold(Key.A, 0.3f);
+        Assert.True(level.SteerHint.ActiveSelf);
+        play.Hold(Key.D, 0.4f);
+        Assert.False(level.SteerHint.ActiveSelf);
+        Assert.True(settings.SteerHintDone);
+
+        play.World.LoadScene(1);
+        play.Host.Step(3);
+        play.Press(Key.Space);
+        play.Host.Step();
+        Assert.False(play.Level.SteerHint.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_reward_scene_is_titled_as_the_bonus_run_not_as_a_level_101()
+    {
+        using var play = new PlayLevel(ScenePlan.RewardScene);
+        var texts = play.Level.Scene.LiveObjects.Select(o => o.Get<Text>()).Where(t => t is not null && t.SceneObject.ActiveInHierarchy).Select(t => t!.Content).ToList();
+        Assert.Contains("BONUS RUN", texts);
+        Assert.DoesNotContain(texts, t => t.Contains("101", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Colour_patterns_put_a_shape_on_every_colour_floor_and_cube_while_they_are_on()
+    {
+        var colourLevel = Enumerable.Range(1, 100).First(i => new Game.ZellapineGame().Levels.Load(i).StartColour is not null);
+        using var play = new PlayLevel(colourLevel);
+        var level = play.Level;
+        var coloured = level.ElementsOf(ElementKind.ColourFloor).Concat(level.ElementsOf(ElementKind.Cube)).Where(e => e.Template is null).ToList();
+        Assert.NotEmpty(coloured);
+        Assert.All(coloured, e => Assert.All(Patterns(e.Object), p => Assert.False(p.ActiveSelf)));
+
+        GameSettings.Of(play.World).ColourPatterns = true;
+        play.Host.Step(2);
+        Assert.All(coloured, e => Assert.All(Patterns(e.Object), p => Assert.True(p.ActiveInHierarchy)));
+        Assert.All(coloured, e => Assert.NotEmpty(Patterns(e.Object)));
+    }
+
+    private static List<SceneObject> Patterns(SceneObject o) => [.. o.Children.Where(c => c.Name == "Pattern")];
+
+    [Fact]
+    public void Buttons_and_the_run_are_heard_at_the_volume_set()
+    {
+        using var play = new PlayLevel();
+        var sound = play.World.Sound;
+        GameSettings.Of(play.World).Volume = 40;
+        Assert.Equal(0.4f, sound.MasterVolume, 0.001f);
+        Assert.True(sound.MusicLevel > 0f);
+
+        play.Level.SettingsButton.Click();
+        Assert.Equal("button", sound.LastPlayed);
+        Assert.Equal(0.4f, sound.Pending[^1].Volume, 0.001f);
+        play.Level.SettingsRows.Music.First.Click();
+        Assert.False(GameSettings.Of(play.World).Music);
+        Assert.Equal(0f, sound.MusicLevel);
+
+        play.Level.SettingsRows.Done.Click();
+        play.Host.Step();
+        play.Press(Key.Space);
+        play.Level.ScaleUpText.SetActive(true);
+        play.Host.Step();
+        Assert.Equal("scale up", sound.LastPlayed);
+    }
+}
