@@ -86,12 +86,12 @@ public static class DecorWiring
         splash.Add<ActiveTrueFalseM1>();
     }
 
-    /// <summary>The frame-rate display on a dark pill under the level, hidden until F3.</summary>
+    /// <summary>The frame-rate display on a dark pill under the coins, hidden until F3.</summary>
     private static void FrameRate(LevelObjects scene)
     {
-        var pill = UiKit.Panel(scene.Hud, "Frame Rate", new UiRect(40f, 185f, 300f, 64f), UiPalette.Ink.WithAlpha(0.8f), 32f, stopsPointer: false).SceneObject;
+        var pill = UiKit.Panel(scene.Hud, "Frame Rate", new UiRect(780f, 340f, 260f, 64f), UiPalette.Ink.WithAlpha(0.8f), 32f, stopsPointer: false).SceneObject;
         var text = scene.Scene.Create("FPS", pill);
-        text.Add(new Text { Rect = new UiRect(0f, 0f, 300f, 64f), Content = "", FontSize = 38f, Bold = true, Color = HUDFPS.Fast });
+        text.Add(new Text { Rect = new UiRect(0f, 0f, 260f, 64f), Content = "", FontSize = 38f, Bold = true, Color = HUDFPS.Fast });
         text.Add<HUDFPS>();
         scene.LevelRoot.Add(new FrameRateKey { Display = pill });
     }
