@@ -57,7 +57,7 @@ public static class AdsWiring
             .Bind(coins, nameof(RewardCoinAd.CoinReward));
 
         var scaleOffer = scene.StartScaleUpPanel.Panel;
-        RewardFurniture.Offer(start, "Grow Video Offer", 2, null, 0f, "+3 GROW")
+        RewardFurniture.Offer(start, "Grow Video Offer", 2, null, 0f, "+3 SCALE-UPS")
             .Bind("open the start-of-level scale offer", () => scaleOffer.SetActive(true));
     }
 
