@@ -9,11 +9,13 @@ namespace Zellapine.Autopilot;
 /// The autopilot's choice of lane among the colliders ahead: obstacles, holes and video offers are
 /// kept clear of; in a colour level so is everything but floors and neutral volumes, and the cube that
 /// turns the ball the colour of the road beyond it is steered into. Colliders the ball already touches
-/// are left out (their contact has begun).
+/// are left out (their contact has begun). A hazard radius above the ball's keeps a grown ball's whole
+/// look clear of blocks and holes.
 /// </summary>
-public sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<int> touching, string? colour)
+public sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<int> touching, string? colour, float hazardRadius = Track.BallRadius)
 {
     private const float Edge = Track.HalfWidth - Track.BallRadius;
+    private const float Graze = 0.02f;
     private static readonly float[] Windows = [14f, 8f, 4f, 2f];
 
     /// <summary>
@@ -23,8 +25,8 @@ public sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<in
     public float Steer(Vector3 ball)
     {
         var now = Free(ball, -Track.BallRadius, 1f, out _);
-        var here = now.Where(f => ball.X >= f.From - 0.001f && ball.X <= f.To + 0.001f).Select(f => ((float, float)?)f).FirstOrDefault()
-            ?? (-Edge, Edge);
+        // The stretch the ball is in; a ball that grazes an edge counts as in the stretch nearest to it.
+        var here = now.Count == 0 ? (-Edge, Edge) : now.MinBy(f => ball.X < f.From ? f.From - ball.X : ball.X > f.To ? ball.X - f.To : 0f);
         foreach (var window in Windows)
         {
             var free = Free(ball, -Track.BallRadius, window, out var must);
@@ -62,13 +64,16 @@ public sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<in
                 continue;
             }
 
-            var reach = body.SideReach(Track.BallHeight, Track.BallRadius);
+            // Blocks, holes and video offers are kept clear of by the hazard radius (the grown ball's, when it is grown).
+            var radius = body.Element.Tag is Tags.dan or Tags.pipe or Tags.bonusV ? hazardRadius : Track.BallRadius;
+            var reach = body.SideReach(Track.BallHeight, radius);
             if (reach <= 0f)
             {
                 continue;
             }
 
-            var span = (body.Min.X - reach, body.Max.X + reach);
+            // A hair more than the reach: a ball that only grazes a face still touches it.
+            var span = (body.Min.X - reach - Graze, body.Max.X + reach + Graze);
             if (IsWanted(body))
             {
                 must ??= span;
@@ -133,8 +138,12 @@ public sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<in
     /// <summary>The point of a free stretch nearest to x, kept a little off its edges where there is room.</summary>
     private static float Nearest((float From, float To) free, float x)
     {
-        var margin = Math.Min(0.15f, (free.To - free.From) / 2f);
-        return Math.Clamp(x, free.From + margin, free.To - margin);
+        if (free.To - free.From <= 0.3f)
+        {
+            return (free.From + free.To) / 2f;
+        }
+
+        return Math.Clamp(x, free.From + 0.15f, free.To - 0.15f);
     }
 
 }

@@ -20,20 +20,27 @@ public sealed class TrackWalk
     private static readonly Vector3 NearOffset = new(0.9f, -0.61f, 8f);
     private static readonly Vector3 FarOffset = new(-0.9f, -0.61f, 11f);
 
+    /// <summary>The grown ball's radius: the white ball of a scale-up is 1.7 times the ball.</summary>
+    public const float GrownRadius = Track.BallRadius * 1.7f;
+
     private readonly LevelFile level;
     private readonly float speed;
     private readonly Func<int, int> choose;
+    private readonly float hazardRadius;
+    private readonly HashSet<int> passed = [];
+    private readonly List<float> rows = [];
     private readonly List<TrackBody> bodies = [];
     private readonly HashSet<int> touching = [];
     private string? colour;
     private float immuneUntil = -1f;
     private float time;
 
-    private TrackWalk(LevelFile level, float speed, Func<int, int> choose)
+    private TrackWalk(LevelFile level, float speed, Func<int, int> choose, float hazardRadius)
     {
         this.level = level;
         this.speed = speed;
         this.choose = choose;
+        this.hazardRadius = hazardRadius;
         colour = level.StartColour;
         foreach (var e in level.Elements)
         {
@@ -42,14 +49,43 @@ public sealed class TrackWalk
     }
 
     /// <summary>Where the ball ended and why: "finished", or what stopped it.</summary>
-    public static (bool Finished, string Outcome) Run(LevelFile level, float speed, Func<int, int> choose)
+    public static (bool Finished, string Outcome) Run(LevelFile level, float speed, Func<int, int> choose, float hazardRadius = Track.BallRadius)
     {
-        var walk = new TrackWalk(level, speed, choose);
+        var walk = new TrackWalk(level, speed, choose, hazardRadius);
         return walk.Roll();
     }
 
+    /// <summary>One walk with the first choice everywhere, and what the ball met on the way.</summary>
+    public static WalkFigures Measure(LevelFile level, float speed)
+    {
+        var walk = new TrackWalk(level, speed, _ => 0, Track.BallRadius);
+        var (finished, _) = walk.Roll();
+        return walk.Figures(finished);
+    }
+
+    /// <summary>Every step's ball position and target, for a caller that wants to see the walk.</summary>
+    public static Action<Vector3, float>? Trace { get; set; }
+
+    public float NarrowestPassage { get; private set; } = Track.Width;
+
+    public int ColourChanges { get; private set; }
+
+    public int BoxesHit { get; private set; }
+
+    public int RoadsLaid { get; private set; }
+
+    public float Sideways { get; private set; }
+
+    private WalkFigures Figures(bool finished)
+    {
+        rows.Sort();
+        var gaps = rows.Zip(rows.Skip(1), (a, b) => (b - a) / speed).Where(g => g > 0.05f).OrderBy(g => g).ToList();
+        var reaction = gaps.Count == 0 ? 10f : gaps[gaps.Count / 2];
+        return new WalkFigures(finished, level.Finish.Position.Z, speed, NarrowestPassage, reaction, rows.Count, passed.Count, ColourChanges, BoxesHit, RoadsLaid, Sideways);
+    }
+
     /// <summary>Walks every combination of random choices (at most <paramref name="limit"/>); returns the failures.</summary>
-    public static List<string> EveryWay(LevelFile level, float speed, int limit = 400)
+    public static List<string> EveryWay(LevelFile level, float speed, int limit = 400, float hazardRadius = Track.BallRadius)
     {
         var failures = new List<string>();
         var choices = new List<int>();
@@ -64,7 +100,7 @@ public sealed class TrackWalk
                 taken.Add(pick);
                 options.Add(n);
                 return pick;
-            });
+            }, hazardRadius);
             if (!finished)
             {
                 failures.Add($"{level.File} (choices {string.Join(",", taken)}): {outcome}");
@@ -97,8 +133,12 @@ public sealed class TrackWalk
         while (ball.Z < limitZ)
         {
             time += Step;
-            var target = new LaneChooser(bodies, touching, colour).Steer(ball);
-            ball.X = MoveTowards(ball.X, target, SideSpeed * Step);
+            var target = new LaneChooser(bodies, touching, colour, hazardRadius).Steer(ball);
+            var x = MoveTowards(ball.X, target, SideSpeed * Step);
+            Sideways += Math.Abs(x - ball.X);
+            Trace?.Invoke(ball, target);
+            ball.X = x;
+            Meet(ball);
             ball.Z += speed * Step;
             if (!OverFloor(ball))
             {
@@ -132,10 +172,12 @@ public sealed class TrackWalk
             case ElementKind.Finish:
                 return "finished";
             case ElementKind.Box:
+                BoxesHit++;
                 var set = e.Sets[choose(e.Sets.Count)];
                 Lay(set, body.Centre + (e.Offset == BoxOffset.Far ? FarOffset : NearOffset));
                 break;
             case ElementKind.Spawner when colour is null:
+                RoadsLaid++;
                 Lay(e.Segments[choose(e.Segments.Count)], new Vector3(0f, 0f, body.Centre.Z + e.Distance));
                 break;
         }
@@ -164,6 +206,7 @@ public sealed class TrackWalk
 
         if (e.Kind == ElementKind.Cube && e.Colour != colour)
         {
+            ColourChanges++;
             colour = e.Colour;
             return null;
         }
@@ -177,6 +220,51 @@ public sealed class TrackWalk
         {
             Add(member, origin);
         }
+    }
+
+    /// <summary>Notes the hazards beside the ball and the width of the way between them.</summary>
+    private void Meet(Vector3 ball)
+    {
+        var beside = new List<(float From, float To)>();
+        foreach (var body in bodies)
+        {
+            if (body.Element.Tag is not (Tags.dan or Tags.pipe) || ball.Z < body.Min.Z - Track.BallRadius || ball.Z > body.Max.Z + Track.BallRadius)
+            {
+                continue;
+            }
+
+            if (passed.Add(body.Id))
+            {
+                // Hazards starting within a unit of one another are one row.
+                if (!rows.Any(r => Math.Abs(r - body.Min.Z) < 1f))
+                {
+                    rows.Add(body.Min.Z);
+                }
+            }
+
+            beside.Add((body.Min.X, body.Max.X));
+        }
+
+        if (beside.Count == 0)
+        {
+            return;
+        }
+
+        var left = -Track.HalfWidth;
+        var right = Track.HalfWidth;
+        foreach (var (from, to) in beside)
+        {
+            if (to <= ball.X)
+            {
+                left = Math.Max(left, to);
+            }
+            else if (from >= ball.X)
+            {
+                right = Math.Min(right, from);
+            }
+        }
+
+        NarrowestPassage = Math.Min(NarrowestPassage, right - left);
     }
 
     private bool OverFloor(Vector3 ball) => bodies.Any(b =>

@@ -2,12 +2,15 @@ namespace Zellapine.Engine;
 
 /// <summary>
 /// Gives a world its desktop services: sharing through the clipboard, analytics as JSON lines, and
-/// local game services (not yet the social platform: the game activates them).
+/// local game services (not yet the social platform: the game activates them), the analytics collector,
+/// and reminders kept in the data folder (those come due are shown as the world starts).
 /// </summary>
 public sealed class ServiceStandIns : IDisposable
 {
-    private ServiceStandIns(IClipboard clipboard, JsonLinesAnalytics analytics, StandInGameServices gameServices, GameServicesStore store)
+    private ServiceStandIns(IClipboard clipboard, JsonLinesAnalytics analytics, StandInGameServices gameServices, GameServicesStore store, StandInAnalyticsSdk analyticsSdk, FileNotifications notifications)
     {
+        AnalyticsSdk = analyticsSdk;
+        Notifications = notifications;
         Clipboard = clipboard;
         Analytics = analytics;
         GameServices = gameServices;
@@ -22,11 +25,18 @@ public sealed class ServiceStandIns : IDisposable
 
     public GameServicesStore Store { get; }
 
+    public StandInAnalyticsSdk AnalyticsSdk { get; }
+
+    public FileNotifications Notifications { get; }
+
     /// <param name="catalogue">The game's achievements and leaderboards.</param>
     /// <param name="clipboard">The system clipboard, or <see cref="MemoryClipboard"/> without a window.</param>
-    /// <param name="now">The host's clock: analytics times and the names of files moved aside.</param>
-    public static ServiceStandIns Install(World world, GameServicesCatalogue catalogue, IClipboard clipboard, Func<DateTime> now)
+    /// <param name="clock">The host's clock: analytics times, reminders' due dates and the names of files moved aside.</param>
+    public static ServiceStandIns Install(World world, GameServicesCatalogue catalogue, IClipboard clipboard, IWallClock clock)
     {
+        ArgumentNullException.ThrowIfNull(clock);
+        DateTime now() => clock.Now;
+
         void Report(string message)
         {
             world.Log.Write(message);
@@ -42,7 +52,11 @@ public sealed class ServiceStandIns : IDisposable
         world.Services.Set<IGameServices>(gameServices);
         world.Services.Set<ISocialPlatform>(new UnsetSocialPlatform(world.MainLoop, world.Log));
         world.AddSystem(gameServices);
-        return new ServiceStandIns(clipboard, analytics, gameServices, store);
+        var analyticsSdk = new StandInAnalyticsSdk(world.MainLoop, world.Log);
+        world.Services.Set<IAnalyticsSdk>(analyticsSdk);
+        world.Services.Set(clock);
+        var notifications = FileNotifications.Install(world, clock);
+        return new ServiceStandIns(clipboard, analytics, gameServices, store, analyticsSdk, notifications);
     }
 
     public void Dispose() => Store.Dispose();

@@ -14,7 +14,7 @@ public sealed record HeadlessBackEnds(IPreferenceStore Store, StandInAds Ads, Se
     /// <summary>The shipped per-level speeds, copied beside the program.</summary>
     public static string RemoteDefaultsPath => Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt");
 
-    public static HeadlessBackEnds Install(World world, IPreferenceStore? store = null, AdsSettings? ads = null, IClipboard? clipboard = null, Func<DateTime>? now = null)
+    public static HeadlessBackEnds Install(World world, IPreferenceStore? store = null, AdsSettings? ads = null, IClipboard? clipboard = null, IWallClock? clock = null)
     {
         store ??= new MemoryPreferenceStore();
         GameSettings.Install(world);
@@ -22,7 +22,7 @@ public sealed record HeadlessBackEnds(IPreferenceStore Store, StandInAds Ads, Se
         RemoteSettings.Install(world, RemoteDefaultsPath, RemoteRanges.Of);
         DeviceStandIns.InstallHeadless(world);
         var standInAds = StandInAds.Install(world, ads ?? AdsSettings.Default);
-        var services = ServiceStandIns.Install(world, GameServicesAccount.Catalogue, clipboard ?? new MemoryClipboard(), now ?? (() => new DateTime(2026, 1, 1)));
+        var services = ServiceStandIns.Install(world, GameServicesAccount.Catalogue, clipboard ?? new MemoryClipboard(), clock ?? new ManualWallClock(new DateTime(2026, 1, 1)));
         return new HeadlessBackEnds(store, standInAds, services);
     }
 

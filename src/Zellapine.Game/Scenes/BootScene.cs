@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Services;
 
 namespace Zellapine.Game.Scenes;
 
@@ -51,5 +52,10 @@ public static class BootScene
         var awake = boot.Add<awakescript>();
         awake.tips = tips;
         awake.waittime = 4f;
+
+        // Once per start of the game: analytics collection on, and the reminders for the days ahead.
+        var services = scene.Create("Services");
+        services.Add<FireBaseInit>();
+        services.Add<NotificationExample>();
     }
 }

@@ -43,7 +43,8 @@ internal sealed class FinishScene : IDisposable
 
     public Scene Scene => run.Scene;
 
-    public SceneObject Ball => Scene.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("No ball.");
+    /// <summary>The ball, by its name: in a colour level its tag is its colour.</summary>
+    public SceneObject Ball => Scene.Find(Tags.Player) ?? throw new InvalidOperationException("No ball.");
 
     /// <summary>An object by name, active or not; under an ancestor of a given name when the name alone is not unique.</summary>
     public SceneObject Object(string name, string? under = null) =>

@@ -19,7 +19,7 @@ internal sealed class ServicesFixture : IGame, IDisposable
         World.Services.Set(Store);
         DeviceStandIns.InstallHeadless(World);
         Clipboard = new MemoryClipboard();
-        Services = ServiceStandIns.Install(World, GameServicesAccount.Catalogue, Clipboard, () => new DateTime(2026, 3, 4, 5, 6, 7));
+        Services = ServiceStandIns.Install(World, GameServicesAccount.Catalogue, Clipboard, new ManualWallClock(new DateTime(2026, 3, 4, 5, 6, 7)));
         Host = new HeadlessHost(World);
         World.Open();
         Host.Step();

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Zellapine.Autopilot;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
+using Zellapine.Game.LevelFormat.Generator;
+
+// Usage:
+//   dotnet run --project tools/Zellapine.LevelTools -- generate [levels folder]
+//   dotnet run --project tools/Zellapine.LevelTools -- check [levels folder]
+//   dotnet run --project tools/Zellapine.LevelTools -- difficulty [levels folder]
+var command = args.Length > 0 ? args[0] : "difficulty";
+var folder = args.Length > 1 ? args[1] : Path.Combine(RepositoryRoot(), "src", "Zellapine.Game", "Scenes", "Levels");
+switch (command)
+{
+    case "generate":
+        foreach (var line in GeneratedFiles.WriteAll(folder, LevelSpeeds.Of))
+        {
+            Console.WriteLine(line);
+        }
+
+        return 0;
+    case "check":
+        return Check(new LevelLibrary(folder));
+    case "trace":
+        {
+            var n = int.Parse(args[2], CultureInfo.InvariantCulture);
+            var radius = args.Length > 3 ? TrackWalk.GrownRadius : Zellapine.Game.LevelFormat.Track.BallRadius;
+            var step = 0;
+            TrackWalk.Trace = (ball, target) =>
+            {
+                if (step++ % 6 == 0)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"z {ball.Z:0.0} x {ball.X:0.00} -> {target:0.00}"));
+                }
+            };
+            Console.WriteLine(TrackWalk.Run(new LevelLibrary(folder).Load(n), LevelSpeeds.Of(n), _ => 0, radius));
+            return 0;
+        }
+
+    case "difficulty":
+        Difficulty(new LevelLibrary(folder));
+        return 0;
+    default:
+        Console.Error.WriteLine($"unknown command '{command}': use generate, check or difficulty");
+        return 2;
+}
+
+static int Check(LevelLibrary library)
+{
+    var failures = 0;
+    for (var n = ScenePlan.FirstLevel; n <= ScenePlan.RewardScene; n++)
+    {
+        LevelFile level;
+        try
+        {
+            level = library.Load(n);
+        }
+        catch (LevelFormatException e)
+        {
+            Console.WriteLine(e.Message);
+            failures++;
+            continue;
+        }
+
+        foreach (var (radius, ball) in new[] { (Zellapine.Game.LevelFormat.Track.BallRadius, "ball"), (TrackWalk.GrownRadius, "grown ball") })
+        {
+            foreach (var failure in TrackWalk.EveryWay(level, LevelSpeeds.Of(n), hazardRadius: radius))
+            {
+                Console.WriteLine($"{ball}: {failure}");
+                failures++;
+            }
+        }
+    }
+
+    Console.WriteLine(failures == 0 ? "every level finished, by the ball and by the grown ball" : $"{failures} failures");
+    return failures == 0 ? 0 : 1;
+}
+
+static void Difficulty(LevelLibrary library)
+{
+    Console.WriteLine("| level | kind | speed | narrowest | reaction s | rows/100 | hazards/100 | colour/100 | boxes | roads | figure |");
+    Console.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+    for (var n = ScenePlan.FirstLevel; n <= ScenePlan.LastLevel; n++)
+    {
+        var level = library.Load(n);
+        var f = TrackWalk.Measure(level, LevelSpeeds.Of(n));
+        var kind = level.Controller == BallControllerKind.Alternate ? "velocity" : level.IsColourLevel ? "colour" : level.Templates.Keys.Any(k => k.StartsWith("road", StringComparison.Ordinal)) ? "road" : "plain";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {n} | {kind}{(f.Finished ? "" : " (not finished)")} | {f.Speed:0.00} | {f.NarrowestPassage:0.00} | {f.ReactionSeconds:0.00} | {f.Per100(f.Rows):0.0} | {f.Per100(f.Hazards):0.0} | {f.Per100(f.ColourChanges):0.0} | {f.BoxesHit} | {f.RoadsLaid} | {f.Difficulty:0.00} |"));
+    }
+}
+
+static string RepositoryRoot()
+{
+    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "Zellapine.slnx")))
+        {
+            return dir.FullName;
+        }
+    }
+
+    throw new InvalidOperationException("run from inside the repository");
+}
