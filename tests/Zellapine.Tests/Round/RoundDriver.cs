@@ -131,10 +131,10 @@ internal sealed class RoundDriver
     }
 
     /// <summary>The recording as committed: a comment on how it was made, then the events with the notes between them.</summary>
-    public string RecordingText()
+    public string RecordingText(string? heading = null)
     {
         var text = new StringBuilder();
-        text.Append("""
+        text.Append(heading ?? """
             # A full round of Zellapine, recorded by FullRoundTests (Round/RoundDriver.cs) on a fresh data folder.
             # Pointer points are on the 1080 x 1920 reference. Play it with:
             #   dotnet run --project src/Zellapine.Desktop -- --replay full-round.txt --data-dir DIR --frames N
