@@ -22,14 +22,15 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
     {
         var transform = camera.Transform;
         var farPlane = far is { } nearer ? MathF.Min(nearer, camera.Far) : camera.Far;
-        var view = Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)screen.Height, camera.Near, farPlane);
+        var height = screen.ViewHeight;
+        var view = Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)height, camera.Near, farPlane);
         if (shiftPixels == Vector2.Zero)
         {
             return view;
         }
 
         // Moving clip x and y by a multiple of w moves the picture by a fixed part of the window.
-        var shift = Matrix4x4.CreateTranslation(2f * shiftPixels.X / screen.Width, -2f * shiftPixels.Y / screen.Height, 0f);
+        var shift = Matrix4x4.CreateTranslation(2f * shiftPixels.X / screen.Width, -2f * shiftPixels.Y / height, 0f);
         return view with { Projection = view.Projection * shift };
     }
 
@@ -63,6 +64,6 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
         }
 
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        return new Vector2((ndc.X + 1f) * 0.5f * screen.Width, (1f - ndc.Y) * 0.5f * screen.Height);
+        return new Vector2((ndc.X + 1f) * 0.5f * screen.Width, (1f - ndc.Y) * 0.5f * screen.ViewHeight);
     }
 }

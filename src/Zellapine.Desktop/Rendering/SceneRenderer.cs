@@ -60,11 +60,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scene = world.ActiveScene;
         var camera = scene is null ? null : SceneDrawList.ViewCamera(scene);
         var background = camera?.Background ?? NoCamera;
-        DrawSky(background, world.Screen);
+        Raylib.ClearBackground(background.ToRaylib());
         if (scene is null || camera is null)
         {
             return;
         }
+
+        // Over a banner strip the view ends at the strip's top edge, so the strip hides none of it.
+        var screen = world.Screen;
+        var viewHeight = screen.ViewHeight;
+        if (viewHeight < screen.Height)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, screen.Height - viewHeight, screen.Width, viewHeight);
+        }
+
+        DrawSky(background, screen);
 
         // Past the fog's end a mesh is all fog, so nothing there is drawn and the far plane comes in
         // to just behind it (finer depth for what is drawn).
@@ -76,7 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var bendAmount = new Vector2(bend.X, bend.Y);
         var bendOrigin = new Vector3(origin.X, origin.Y, origin.Z);
         var bendFalloff = world.ShaderGlobals.GetFloat("_BendFalloff");
-        var cull = new ViewCull(view, seen, world.Screen.Height, camera.FieldOfView, bendAmount, bendOrigin, bendFalloff);
+        var cull = new ViewCull(view, seen, viewHeight, camera.FieldOfView, bendAmount, bendOrigin, bendFalloff);
         SceneDrawList.Collect(scene, cull, opaque, transparent);
         batcher.Build(opaque);
         Begin3D(view);
@@ -105,6 +116,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         effects.Draw(scene, camera);
         End3D();
+        if (viewHeight < screen.Height)
+        {
+            Rlgl.Viewport(0, 0, screen.Width, screen.Height);
+        }
     }
 
     public void Dispose()
@@ -119,7 +134,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static void DrawSky(EngineColor background, Screen screen)
     {
-        Raylib.ClearBackground(background.ToRaylib());
         var top = EngineColor.Lerp(background, EngineColor.White, 0.22f);
         Raylib.DrawRectangleGradientV(0, 0, screen.Width, (screen.Height / 2) + 1, top.ToRaylib(), background.ToRaylib());
     }
