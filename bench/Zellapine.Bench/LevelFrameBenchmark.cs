@@ -1,52 +1,85 @@
-using Zellapine.Engine;
-using Zellapine.Game;
-using Zellapine.Game.Platform;
-
 namespace Zellapine.Bench;
 
-/// <summary>One frame of an opened level on the headless host: its median cost and its allocations.</summary>
-internal sealed class LevelFrameBenchmark : IBenchmark
+/// <summary>
+/// The headless frame of level 1 and of the heaviest level: on the start panel, running, and with a
+/// live shatter (median, p99, and the bytes a steady frame allocates).
+/// </summary>
+internal sealed class LevelFrameBenchmark(Lazy<(int Level, int Renderers)> heaviest) : IBenchmark
 {
+    private const int RunningFrames = 45;
+    private const int ShatterFrames = 110;
+
     public string Name => "level-frame";
 
     public void Run(BenchSettings settings, BenchReport report)
     {
-        var data = Directory.CreateTempSubdirectory("zellapine-bench-");
-        try
+        var (heavy, renderers) = heaviest.Value;
+        report.Note($"  (heaviest level: {heavy}, {renderers} mesh renderers)");
+        var shatterRatios = new List<string>();
+        foreach (var level in new[] { 1, heavy })
         {
-            var world = new World(new ZellapineGame(), new WorldOptions { DataDirectory = data.FullName });
-            using var backEnds = HeadlessBackEnds.Install(world);
-            var host = new HeadlessHost(world);
-            world.LoadScene(1);
-            host.Step();
-            if (world.Scene.BuildIndex != 1)
+            using var run = new LevelRun();
+            var label = $"level {level}";
+
+            run.Open(level);
+            run.Host.Step(settings.Count(600)); // warm-up: first calls, tiered compilation
+            var panel = new Samples(settings.Count(3000));
+            var step = () => run.Host.Step();
+            for (var i = 0; i < settings.Count(3000); i++)
             {
-                throw new InvalidOperationException($"level 1 did not open (scene {world.Scene.BuildIndex} is open)");
+                panel.Time(step);
             }
 
-            host.Step(settings.Count(600)); // warm-up: first calls, tiered compilation
+            var panelBytes = AllocatedPerFrame(run, settings.Count(3000));
 
-            var frames = settings.Count(5000);
-            var samples = new Samples(frames);
-            var step = () => host.Step();
-            for (var i = 0; i < frames; i++)
+            var rounds = settings.Quick ? 10 : 40;
+            var running = new Samples(rounds * RunningFrames);
+            var shatter = new Samples(rounds * ShatterFrames);
+            long runningBytes = 0;
+            long runningCounted = 0;
+            var pieces = 0;
+            for (var r = 0; r < rounds; r++)
             {
-                samples.Time(step);
+                run.Open(level);
+                run.Start();
+                for (var i = 0; i < RunningFrames && run.BallAlive; i++)
+                {
+                    running.Time(step);
+                }
+
+                if (r >= rounds / 2 && run.BallAlive)
+                {
+                    // Past the first rounds every path has run once: what is left is the steady frame's own.
+                    runningBytes += (long)(AllocatedPerFrame(run, 15) * 15);
+                    runningCounted += 15;
+                }
+
+                pieces = Math.Max(pieces, run.Shatter());
+                for (var i = 0; i < ShatterFrames; i++)
+                {
+                    shatter.Time(step);
+                }
             }
 
-            var allocationFrames = settings.Count(5000);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(allocationFrames);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            report.Result(Name, $"{label} panel median", panel.Percentile(0.5), "µs");
+            report.Result(Name, $"{label} panel p99", panel.Percentile(0.99), "µs");
+            report.Result(Name, $"{label} panel alloc/frame", panelBytes, "B");
+            report.Result(Name, $"{label} running median", running.Percentile(0.5), "µs");
+            report.Result(Name, $"{label} running p99", running.Percentile(0.99), "µs");
+            report.Result(Name, $"{label} running alloc/frame", (double)runningBytes / runningCounted, "B");
+            report.Result(Name, $"{label} shatter median", shatter.Percentile(0.5), "µs");
+            report.Result(Name, $"{label} shatter p99", shatter.Percentile(0.99), "µs");
+            report.Result(Name, $"{label} shatter/running", shatter.Percentile(0.5) / running.Percentile(0.5), "×");
+            shatterRatios.Add($"{label}: {rounds} rounds, {pieces} pieces");
+        }
 
-            report.Result(Name, "median frame", samples.Percentile(0.5), "µs");
-            report.Result(Name, "p99 frame", samples.Percentile(0.99), "µs");
-            report.Result(Name, "allocated per frame", (double)allocated / allocationFrames, "B");
-            report.Note($"  ({frames} timed frames, {allocationFrames} frames for allocations, level 1 on its start panel)");
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        report.Note($"  ({string.Join("; ", shatterRatios)}; running {RunningFrames} frames from the start, then the ball shattered, {ShatterFrames} frames)");
+    }
+
+    private static double AllocatedPerFrame(LevelRun run, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Host.Step(frames);
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 }

@@ -1,8 +1,22 @@
 using Zellapine.Bench;
 
 // Benchmarks of the game's hot paths. Usage: Zellapine.Bench [--quick] [benchmark names...]
-// Add a benchmark by writing one IBenchmark class and listing it here.
-IBenchmark[] all = [new LevelFrameBenchmark(), new StoreWriteBenchmark(), new ShatterFrameBenchmark()];
+// Add a benchmark by writing one IBenchmark class and listing it here. Window figures need a display
+// (a virtual one will do: xvfb-run -a -s "-screen 0 1280x1024x24"); without one they are skipped.
+if (args is [StartupBenchmark.BareOption])
+{
+    return BareStart.Run();
+}
+
+var heaviest = new Lazy<(int Level, int Renderers)>(LevelRun.Heaviest);
+IBenchmark[] all =
+[
+    new LevelFrameBenchmark(heaviest),
+    new SceneBuildBenchmark(heaviest),
+    new StoreWriteBenchmark(),
+    new WindowFrameBenchmark(heaviest),
+    new StartupBenchmark(),
+];
 
 var quick = false;
 var chosen = new List<IBenchmark>();

@@ -17,6 +17,9 @@ internal sealed class Samples(int capacity)
         micros.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
     }
 
+    /// <summary>A sample timed elsewhere, in microseconds.</summary>
+    public void Add(double value) => micros.Add(value);
+
     /// <summary>The sample below which the given fraction of all samples lie (nearest rank).</summary>
     public double Percentile(double fraction)
     {

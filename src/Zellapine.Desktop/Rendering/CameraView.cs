@@ -14,18 +14,23 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
 
     public static CameraView For(Camera camera, Screen screen) => For(camera, screen, Vector2.Zero);
 
-    /// <summary>The camera's view with the whole picture pushed by some pixels (a rumble).</summary>
-    public static CameraView For(Camera camera, Screen screen, Vector2 shiftPixels)
+    /// <summary>
+    /// The camera's view with the whole picture pushed by some pixels (a rumble); <paramref name="far"/>
+    /// brings the far plane nearer than the camera's own.
+    /// </summary>
+    public static CameraView For(Camera camera, Screen screen, Vector2 shiftPixels, float? far = null)
     {
         var transform = camera.Transform;
-        var view = Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)screen.Height, camera.Near, camera.Far);
+        var farPlane = far is { } nearer ? MathF.Min(nearer, camera.Far) : camera.Far;
+        var height = screen.ViewHeight;
+        var view = Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)height, camera.Near, farPlane);
         if (shiftPixels == Vector2.Zero)
         {
             return view;
         }
 
         // Moving clip x and y by a multiple of w moves the picture by a fixed part of the window.
-        var shift = Matrix4x4.CreateTranslation(2f * shiftPixels.X / screen.Width, -2f * shiftPixels.Y / screen.Height, 0f);
+        var shift = Matrix4x4.CreateTranslation(2f * shiftPixels.X / screen.Width, -2f * shiftPixels.Y / height, 0f);
         return view with { Projection = view.Projection * shift };
     }
 
@@ -59,6 +64,6 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
         }
 
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        return new Vector2((ndc.X + 1f) * 0.5f * screen.Width, (1f - ndc.Y) * 0.5f * screen.Height);
+        return new Vector2((ndc.X + 1f) * 0.5f * screen.Width, (1f - ndc.Y) * 0.5f * screen.ViewHeight);
     }
 }

@@ -5,23 +5,25 @@ using RlColor = Raylib_cs.Color;
 namespace Zellapine.Desktop.Rendering;
 
 /// <summary>
-/// What a draw looks like on screen, as the GPU sees it: the mesh, the diffuse colour in the bytes it
-/// is sent as, and the glow (black when the emission keyword is off). Draws with equal looks can go
-/// in one instanced draw.
+/// What a draw looks like on screen, as the GPU sees it: the mesh in its detail, the diffuse colour in
+/// the bytes it is sent as, and the glow (black when the emission keyword is off). Draws with equal
+/// looks can go in one instanced draw.
 /// </summary>
-internal readonly record struct DrawLook(Primitive Mesh, RlColor Color, Vector3 Emission)
+internal readonly record struct DrawLook(Primitive Mesh, RlColor Color, Vector3 Emission, MeshDetail Detail = MeshDetail.Full)
 {
-    public static DrawLook Of(MeshRenderer renderer)
+    public static DrawLook Of(MeshRenderer renderer, MeshDetail detail = MeshDetail.Full)
     {
         var material = renderer.SharedMaterial;
-        return new DrawLook(renderer.Mesh, material.Color.ToRaylib(), material.EmissionEnabled ? material.EmissionColor.ToVector3() : Vector3.Zero);
+        // A flat mesh is the same in every detail: one look, one batch.
+        var cut = PrimitiveGeometry.IsFlat(renderer.Mesh) ? MeshDetail.Full : detail;
+        return new DrawLook(renderer.Mesh, material.Color.ToRaylib(), material.EmissionEnabled ? material.EmissionColor.ToVector3() : Vector3.Zero, cut);
     }
 
     // Raylib's colour has no equality of its own; comparing it by fields keeps the lookup free of boxing.
     public bool Equals(DrawLook other) =>
-        Mesh == other.Mesh && Packed(Color) == Packed(other.Color) && Emission.Equals(other.Emission);
+        Mesh == other.Mesh && Detail == other.Detail && Packed(Color) == Packed(other.Color) && Emission.Equals(other.Emission);
 
-    public override int GetHashCode() => HashCode.Combine(Mesh, Packed(Color), Emission);
+    public override int GetHashCode() => HashCode.Combine(Mesh, Detail, Packed(Color), Emission);
 
     private static uint Packed(RlColor c) => ((uint)c.R << 24) | ((uint)c.G << 16) | ((uint)c.B << 8) | c.A;
 }

@@ -27,11 +27,15 @@ internal sealed class EffectsRenderer : IDisposable
         var eye = camera.Transform.Position;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var component in scene.ComponentsOf<ParticleBurst>())
+        // Walked by index: the lists come as interfaces, whose enumerators would be boxed every frame.
+        var bursts = scene.ComponentsOf<ParticleBurst>();
+        for (var b = 0; b < bursts.Count; b++)
         {
-            var burst = (ParticleBurst)component;
-            foreach (var particle in burst.Particles)
+            var burst = (ParticleBurst)bursts[b];
+            var particles = burst.Particles;
+            for (var p = 0; p < particles.Count; p++)
             {
+                var particle = particles[p];
                 var life = particle.Life01;
                 var half = burst.Size * (1f - life) * 0.5f;
                 var colour = EngineColor.Lerp(burst.StartColor, burst.EndColor, life);

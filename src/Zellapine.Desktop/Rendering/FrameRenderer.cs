@@ -10,10 +10,11 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontBook fonts = new();
     private readonly UiRenderer ui;
     private readonly NoticeRenderer notices;
+    private readonly TextPainter text;
 
     public FrameRenderer()
     {
-        var text = new TextPainter(fonts);
+        text = new TextPainter(fonts);
         ui = new UiRenderer(text);
         notices = new NoticeRenderer(text);
     }
@@ -24,6 +25,7 @@ internal sealed class FrameRenderer : IDisposable
         scene.Draw(world, shake);
         ui.Draw(world);
         notices.Draw(world);
+        text.EndFrame();
     }
 
     public void Dispose()

@@ -84,10 +84,16 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 lit = colDiffuse.rgb * (ambient + vec3(1.0, 0.97, 0.9) * sun * 0.65) + vec3(shine + rim);
             lit = shoulder(lit + emission);
             float distance = length(viewPos - fragPosition);
-            float fog = smoothstep(fogRange.x, fogRange.y, distance) * 0.9;
+            // Nine tenths of the way in at the fog's end, then all fog a little further on, where
+            // the renderer stops drawing.
+            float fog = smoothstep(fogRange.x, fogRange.y, distance) * 0.9
+                + smoothstep(fogRange.y, fogRange.y * FOG_FADE_OUT, distance) * 0.1;
             finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
         }
         """;
+
+    /// <summary>How far past the fog's end, as a multiple of it, everything is fog.</summary>
+    public const float FogFadeOut = 1.15f;
 
     private readonly int viewPos;
     private readonly int lightDir;
@@ -105,7 +111,8 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Instanced = instanced;
         var vertexCode = instanced ? VertexCode.Replace("#version 330", "#version 330\n#define INSTANCED", StringComparison.Ordinal) : VertexCode;
-        Shader = Raylib.LoadShaderFromMemory(vertexCode, FragmentCode);
+        var fragmentCode = FragmentCode.Replace("#version 330", $"#version 330\n#define FOG_FADE_OUT {FogFadeOut.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture)}", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(vertexCode, fragmentCode);
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid)
         {

@@ -20,11 +20,14 @@ internal sealed class NoticeRenderer(TextPainter text)
     private const float Radius = 24f;
     private static readonly EngineColor Box = new(0.06f, 0.07f, 0.1f, 0.92f);
 
+    private readonly List<string> showing = [];
+
     public void Draw(World world)
     {
         var screen = world.Screen;
         var scale = UiScale.Factor(screen);
-        foreach (var notice in world.Notices.Current)
+        world.Notices.CopyCurrent(showing);
+        foreach (var notice in showing)
         {
             var lines = text.LinesWithin(notice, (Width - (2f * Padding)) * scale, FontSize * scale, bold: false);
             var height = ((((lines.Count - 1) * TextPainter.LineSpacing) + 1f) * FontSize) + (2f * Padding);
@@ -32,7 +35,7 @@ internal sealed class NoticeRenderer(TextPainter text)
             var rect = UiScale.ToScreen(new UiRect(Left, top, Width, height), screen);
             UiRenderer.DrawRoundedBox(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Radius * scale, Box.ToRaylib());
             var inner = UiScale.ToScreen(new UiRect(Left + Padding, top + Padding, Width - (2f * Padding), height - (2f * Padding)), screen);
-            text.Draw(lines, new Rectangle(inner.X, inner.Y, inner.Width, inner.Height), FontSize * scale, TextAlign.Centre, EngineColor.White, bold: false);
+            text.Draw(notice, new Rectangle(inner.X, inner.Y, inner.Width, inner.Height), FontSize * scale, TextAlign.Centre, EngineColor.White, bold: false, cutLongWords: true);
         }
     }
 }

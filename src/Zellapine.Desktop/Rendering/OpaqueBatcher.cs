@@ -83,7 +83,7 @@ internal sealed class OpaqueBatcher
         var groups = 0;
         for (var i = 0; i < draws.Length; i++)
         {
-            var look = DrawLook.Of(draws[i].Renderer);
+            var look = DrawLook.Of(draws[i].Renderer, draws[i].Detail);
             if (!groupOfLook.TryGetValue(look, out var g))
             {
                 g = groups++;

@@ -3,30 +3,51 @@ using Zellapine.Engine;
 
 namespace Zellapine.Desktop.Rendering;
 
-/// <summary>The built-in meshes on the GPU, one of each, made when the window opens.</summary>
+/// <summary>The built-in meshes on the GPU, one of each in each detail, made when the window opens.</summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    private readonly Dictionary<Primitive, Mesh> meshes = [];
+    private static readonly int Details = Enum.GetValues<MeshDetail>().Length;
+
+    private readonly Mesh[] meshes;
+    private readonly List<Mesh> uploaded = [];
 
     public PrimitiveMeshes()
     {
-        foreach (var primitive in Enum.GetValues<Primitive>())
+        var primitives = Enum.GetValues<Primitive>();
+        meshes = new Mesh[(primitives.Max(p => (int)p) + 1) * Details];
+        foreach (var primitive in primitives)
         {
-            meshes[primitive] = Upload(PrimitiveGeometry.For(primitive));
+            foreach (var detail in Enum.GetValues<MeshDetail>())
+            {
+                // A flat primitive has one mesh, shared by every detail.
+                var mesh = detail != MeshDetail.Full && PrimitiveGeometry.IsFlat(primitive)
+                    ? meshes[Slot(primitive, MeshDetail.Full)]
+                    : Upload(PrimitiveGeometry.For(primitive, detail));
+                if (detail == MeshDetail.Full || !PrimitiveGeometry.IsFlat(primitive))
+                {
+                    uploaded.Add(mesh);
+                }
+
+                meshes[Slot(primitive, detail)] = mesh;
+            }
         }
     }
 
-    public Mesh this[Primitive primitive] => meshes[primitive];
+    public Mesh this[Primitive primitive] => meshes[Slot(primitive, MeshDetail.Full)];
+
+    public Mesh this[Primitive primitive, MeshDetail detail] => meshes[Slot(primitive, detail)];
 
     public void Dispose()
     {
-        foreach (var mesh in meshes.Values)
+        foreach (var mesh in uploaded)
         {
             Raylib.UnloadMesh(mesh);
         }
 
-        meshes.Clear();
+        uploaded.Clear();
     }
+
+    private static int Slot(Primitive primitive, MeshDetail detail) => ((int)primitive * Details) + (int)detail;
 
     private static Mesh Upload(MeshData data)
     {

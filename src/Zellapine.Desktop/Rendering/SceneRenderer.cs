@@ -7,14 +7,15 @@ using RlMaterial = Raylib_cs.Material;
 namespace Zellapine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a frame: sky, then every showing mesh, lit, through the scene's camera.
-/// Opaque meshes that share a look in numbers go as instanced draws; see-through ones go one by
+/// Draws the 3D part of a frame: sky, then every showing mesh the camera can see (see
+/// <see cref="ViewCull"/>), lit, through the scene's camera. Opaque meshes that share a look in numbers go as instanced draws; see-through ones go one by
 /// one, farthest first.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const float FogEnd = 170f;
     private static readonly EngineColor NoCamera = new(0.08f, 0.09f, 0.12f);
 
     private readonly LitShader shader = new();
@@ -59,23 +60,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scene = world.ActiveScene;
         var camera = scene is null ? null : SceneDrawList.ViewCamera(scene);
         var background = camera?.Background ?? NoCamera;
-        DrawSky(background, world.Screen);
+        Raylib.ClearBackground(background.ToRaylib());
         if (scene is null || camera is null)
         {
             return;
         }
 
-        var view = CameraView.For(camera, world.Screen, shake);
-        SceneDrawList.Collect(scene, view.Position, opaque, transparent);
-        batcher.Build(opaque);
-        Begin3D(view);
-        var fogEnd = MathF.Min(camera.Far, 170f);
+        // Over a banner strip the view ends at the strip's top edge, so the strip hides none of it.
+        var screen = world.Screen;
+        var viewHeight = screen.ViewHeight;
+        if (viewHeight < screen.Height)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, screen.Height - viewHeight, screen.Width, viewHeight);
+        }
+
+        DrawSky(background, screen);
+
+        // Past the fog's end a mesh is all fog, so nothing there is drawn and the far plane comes in
+        // to just behind it (finer depth for what is drawn).
+        var fogEnd = MathF.Min(camera.Far, FogEnd);
+        var seen = MathF.Min(camera.Far, fogEnd * LitShader.FogFadeOut);
+        var view = CameraView.For(camera, world.Screen, shake, far: seen * 1.05f);
         var bend = world.ShaderGlobals.GetVector("_BendAmount");
         var origin = world.ShaderGlobals.GetVector("_BendOrigin");
+        var bendAmount = new Vector2(bend.X, bend.Y);
+        var bendOrigin = new Vector3(origin.X, origin.Y, origin.Z);
+        var bendFalloff = world.ShaderGlobals.GetFloat("_BendFalloff");
+        var cull = new ViewCull(view, seen, viewHeight, camera.FieldOfView, bendAmount, bendOrigin, bendFalloff);
+        SceneDrawList.Collect(scene, cull, opaque, transparent);
+        batcher.Build(opaque);
+        Begin3D(view);
         foreach (var lit in (ReadOnlySpan<LitShader>)[shader, instancedShader])
         {
             lit.SetFrame(view.Position, background.ToVector3(), MathF.Min(30f, fogEnd * 0.4f), fogEnd);
-            lit.SetBend(new Vector2(bend.X, bend.Y), new Vector3(origin.X, origin.Y, origin.Z), world.ShaderGlobals.GetFloat("_BendFalloff"));
+            lit.SetBend(bendAmount, bendOrigin, bendFalloff);
         }
 
         foreach (var batch in batcher.Batches)
@@ -97,6 +116,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         effects.Draw(scene, camera);
         End3D();
+        if (viewHeight < screen.Height)
+        {
+            Rlgl.Viewport(0, 0, screen.Width, screen.Height);
+        }
     }
 
     public void Dispose()
@@ -111,7 +134,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static void DrawSky(EngineColor background, Screen screen)
     {
-        Raylib.ClearBackground(background.ToRaylib());
         var top = EngineColor.Lerp(background, EngineColor.White, 0.22f);
         Raylib.DrawRectangleGradientV(0, 0, screen.Width, (screen.Height / 2) + 1, top.ToRaylib(), background.ToRaylib());
     }
@@ -146,7 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var transforms = batcher.TransformsOf(batch);
         var look = batch.Look;
-        var mesh = meshes[look.Mesh];
+        var mesh = meshes[look.Mesh, look.Detail];
         if (!batch.Instanced)
         {
             material.Maps[(int)MaterialMapIndex.Diffuse].Color = look.Color;
@@ -168,6 +190,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var look = draw.Renderer.SharedMaterial;
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = look.Color.ToRaylib();
         shader.SetEmission(look.EmissionEnabled ? look.EmissionColor.ToVector3() : Vector3.Zero);
-        Raylib.DrawMesh(meshes[draw.Renderer.Mesh], material, Matrix4x4.Transpose(draw.World));
+        Raylib.DrawMesh(meshes[draw.Renderer.Mesh, draw.Detail], material, Matrix4x4.Transpose(draw.World));
     }
 }

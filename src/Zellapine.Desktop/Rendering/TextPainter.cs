@@ -1,37 +1,49 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Zellapine.Engine;
 using EngineColor = Zellapine.Engine.Color;
 
 namespace Zellapine.Desktop.Rendering;
 
-/// <summary>Draws a block of text wrapped to a box, aligned across it and centred down it.</summary>
-internal sealed class TextPainter(FontBook fonts)
+/// <summary>
+/// Draws a block of text wrapped to a box, aligned across it and centred down it. A text's layout
+/// (its lines, their widths and the bytes raylib reads) is worked out once and kept while the text
+/// is drawn, so a steady interface costs no layout and no allocation a frame.
+/// </summary>
+internal sealed unsafe class TextPainter(FontBook fonts)
 {
     public const float LineSpacing = 1.18f;
 
-    public void Draw(string text, Rectangle box, float size, TextAlign align, EngineColor color, bool bold) =>
-        Draw(Lines(text, box.Width, size, bold), box, size, align, color, bold);
+    /// <summary>A layout not drawn for this many frames is let go (a counter that changed, a closed panel).</summary>
+    private const int KeepFrames = 120;
 
-    /// <summary>Draws lines already laid out, aligned across the box and centred down it.</summary>
-    public void Draw(List<string> lines, Rectangle box, float size, TextAlign align, EngineColor color, bool bold)
+    private readonly Dictionary<LayoutKey, TextBlock> blocks = [];
+    private long frame;
+
+    /// <summary>Layouts kept now (for tests).</summary>
+    public int CachedLayouts => blocks.Count;
+
+    /// <summary>Draws the text wrapped between words; with <paramref name="cutLongWords"/> a word too long for a line is cut to fit.</summary>
+    public void Draw(string text, Rectangle box, float size, TextAlign align, EngineColor color, bool bold, bool cutLongWords = false)
     {
-        if (size < 1f || color.A <= 0f || lines.Count == 0)
+        if (size < 1f || color.A <= 0f || string.IsNullOrEmpty(text))
         {
             return;
         }
 
         var font = bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(size);
+        var block = Layout(text, box.Width, size, bold, cutLongWords);
         var lineHeight = size * LineSpacing;
-        var blockHeight = ((lines.Count - 1) * lineHeight) + size;
+        var blockHeight = ((block.Lines.Length - 1) * lineHeight) + size;
         var y = box.Y + ((box.Height - blockHeight) / 2f);
         var tint = color.ToRaylib();
         var fake = bold && fonts.FakesBold;
         var thicken = MathF.Max(1f, size / 30f);
-        foreach (var line in lines)
+        for (var i = 0; i < block.Lines.Length; i++)
         {
-            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            var width = block.Widths[i];
             var x = align switch
             {
                 TextAlign.Left => box.X,
@@ -39,10 +51,13 @@ internal sealed class TextPainter(FontBook fonts)
                 _ => box.X + ((box.Width - width) / 2f),
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            Raylib.DrawTextEx(font, line, at, size, spacing, tint);
-            if (fake)
+            fixed (byte* bytes = block.Utf8[i])
             {
-                Raylib.DrawTextEx(font, line, at + new Vector2(thicken, 0f), size, spacing, tint);
+                Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, tint);
+                if (fake)
+                {
+                    Raylib.DrawTextEx(font, (sbyte*)bytes, at + new Vector2(thicken, 0f), size, spacing, tint);
+                }
             }
 
             y += lineHeight;
@@ -50,18 +65,66 @@ internal sealed class TextPainter(FontBook fonts)
     }
 
     /// <summary>The lines the text takes in a box of this width.</summary>
-    public List<string> Lines(string text, float width, float size, bool bold)
-    {
-        var font = bold ? fonts.Bold : fonts.Regular;
-        var spacing = fonts.Spacing(size);
-        return TextLayout.Wrap(text, width, line => Raylib.MeasureTextEx(font, line, size, spacing).X);
-    }
+    public IReadOnlyList<string> Lines(string text, float width, float size, bool bold) => Layout(text, width, size, bold, cutLongWords: false).Lines;
 
     /// <summary>The lines of a message in a box of this width, long words cut to fit.</summary>
-    public List<string> LinesWithin(string text, float width, float size, bool bold)
+    public IReadOnlyList<string> LinesWithin(string text, float width, float size, bool bold) => Layout(text, width, size, bold, cutLongWords: true).Lines;
+
+    /// <summary>Called once a frame, after drawing: lets go of layouts no longer drawn.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % KeepFrames != 0)
+        {
+            return;
+        }
+
+        foreach (var (key, block) in blocks)
+        {
+            if (frame - block.LastUsed > KeepFrames)
+            {
+                blocks.Remove(key);
+            }
+        }
+    }
+
+    private TextBlock Layout(string text, float width, float size, bool bold, bool cutLongWords)
+    {
+        var key = new LayoutKey(text, width, size, bold, cutLongWords);
+        if (!blocks.TryGetValue(key, out var block))
+        {
+            block = LayOut(text, width, size, bold, cutLongWords);
+            blocks.Add(key, block);
+        }
+
+        block.LastUsed = frame;
+        return block;
+    }
+
+    // Apart from the lookup above, so that its closure is only made when a layout is.
+    private TextBlock LayOut(string text, float width, float size, bool bold, bool cutLongWords)
     {
         var font = bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(size);
-        return TextLayout.WrapWithin(text, width, line => Raylib.MeasureTextEx(font, line, size, spacing).X);
+        Func<string, float> measure = line => Raylib.MeasureTextEx(font, line, size, spacing).X;
+        var lines = cutLongWords ? TextLayout.WrapWithin(text, width, measure) : TextLayout.Wrap(text, width, measure);
+        return new TextBlock(
+            [.. lines],
+            [.. lines.Select(line => Raylib.MeasureTextEx(font, line, size, spacing).X)],
+            [.. lines.Select(line => Encoding.UTF8.GetBytes(line + "\0"))]);
+    }
+
+    private readonly record struct LayoutKey(string Text, float Width, float Size, bool Bold, bool CutLongWords);
+
+    /// <summary>One laid-out text: its lines, each line's width in pixels and its bytes ending in a zero.</summary>
+    private sealed class TextBlock(string[] lines, float[] widths, byte[][] utf8)
+    {
+        public string[] Lines { get; } = lines;
+
+        public float[] Widths { get; } = widths;
+
+        public byte[][] Utf8 { get; } = utf8;
+
+        public long LastUsed { get; set; }
     }
 }

@@ -43,9 +43,10 @@ internal static class UiDrawList
             return;
         }
 
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Widget widget)
+            if (components[i] is Widget widget)
             {
                 into.Add(widget);
             }

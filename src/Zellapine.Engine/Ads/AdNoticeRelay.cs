@@ -17,11 +17,15 @@ internal sealed class AdNoticeRelay
 
     public void Flush()
     {
-        if (batch.Count == 0)
+        if (batch.Count > 0)
         {
-            return;
+            RaiseBatch();
         }
+    }
 
+    // Apart from Flush: the closure below is made only when there is something to raise.
+    private void RaiseBatch()
+    {
         var notices = batch.ToArray();
         batch.Clear();
 

@@ -18,6 +18,7 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
     private AdBanner? banner;
     private double startedAt;
     private bool updating;
+    private int shows;
 
     public StandInAds(World world, AdsSettings settings)
     {
@@ -109,7 +110,7 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
         }
 
         StateOf(placementId).InUse = true;
-        banner = new AdBanner(placementId);
+        banner = new AdBanner(placementId, AdCreative.Take(shows++));
         banner.Follow(world);
     }
 
@@ -120,7 +121,7 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
             return;
         }
 
-        banner.Remove();
+        banner.Remove(world);
         Refill(StateOf(banner.PlacementId));
         banner = null;
     }
@@ -184,15 +185,18 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
         return fills ? null : "No fill";
     }
 
+    /// <summary>What a rewarded video's card tells the player under its kind.</summary>
+    internal const string RewardHint = "Watch to the end for your reward";
+
     /// <summary>Puts up the card in the open scene; null when another ad is on screen.</summary>
-    internal AdCard? TryShow(string title, string detail, Action<bool> ended)
+    internal AdCard? TryShow(string kind, string hint, string source, Action<bool> ended)
     {
         if (card is not null || world.ActiveScene is not { IsUnloaded: false } scene)
         {
             return null;
         }
 
-        card = new AdCard(scene, title, detail, Now, ended);
+        card = new AdCard(scene, AdCreative.Take(shows++), kind, hint, "stand-in ad \u00B7 " + source, Now, ended);
         world.Suspended = true;
         return card;
     }
@@ -224,8 +228,9 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
             return;
         }
 
-        var detail = TestMode ? $"game {GameId} - test mode" : $"game {GameId}";
-        if (TryShow($"Video: {placementId}", detail, watched =>
+        var source = TestMode ? $"placement {placementId} \u00B7 game {GameId} \u00B7 test mode" : $"placement {placementId} \u00B7 game {GameId}";
+        var rewarded = resultCallback is not null;
+        if (TryShow(rewarded ? "Rewarded video" : "Interstitial video", rewarded ? RewardHint : "", source, watched =>
             {
                 Refill(state);
                 Report(resultCallback, watched ? ShowResult.Finished : ShowResult.Skipped);
@@ -274,11 +279,15 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
             anyDue = timers[i].DueAt <= now;
         }
 
-        if (!anyDue)
+        if (anyDue)
         {
-            return;
+            RunTimersDueBy(now);
         }
+    }
 
+    // Apart from the check above: its closures are made only on a frame when a timer is due.
+    private void RunTimersDueBy(double now)
+    {
         var due = timers.Where(t => t.DueAt <= now).OrderBy(t => t.DueAt).ToList();
         timers.RemoveAll(t => t.DueAt <= now);
         foreach (var (_, work) in due)

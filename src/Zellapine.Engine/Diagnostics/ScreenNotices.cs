@@ -29,6 +29,17 @@ public sealed class ScreenNotices
         }
     }
 
+    /// <summary>Puts the notice showing now (none or one) into the list: for a host's every frame, with no allocation.</summary>
+    public void CopyCurrent(List<string> into)
+    {
+        into.Clear();
+        Advance();
+        if (showing is not null)
+        {
+            into.Add(showing);
+        }
+    }
+
     /// <summary>Everything ever shown, for tests and the log.</summary>
     public IReadOnlyList<string> History => history;
 

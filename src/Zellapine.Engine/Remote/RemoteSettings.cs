@@ -17,6 +17,7 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
     private readonly EngineLog log;
     private readonly Func<string, RemoteRange?>? rangeOf;
     private readonly List<RemoteSubscription> subscriptions = [];
+    private readonly FileInfo overrideFile;
     private Dictionary<string, float> overrides = [];
     private FileStamp stamp;
     private double lastPoll;
@@ -28,6 +29,7 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
         this.defaults = defaults;
         log = world.Log;
         OverridePath = overridePath;
+        overrideFile = new FileInfo(overridePath);
         lastPoll = world.Clock.RealTime;
         world.SceneOpened += _ => DropEnded();
         ReadOverrides();
@@ -83,7 +85,7 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
 
         lastPoll = world.Clock.RealTime;
         DropEnded();
-        if (FileStamp.Of(OverridePath) != stamp && ReadOverrides())
+        if (FileStamp.Of(overrideFile) != stamp && ReadOverrides())
         {
             log.Write($"remote settings updated from {OverridePath}");
             Notify();

@@ -4,6 +4,7 @@ using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Run;
 using Zellapine.Game.Services;
+using Zellapine.Game.Shop;
 
 namespace Zellapine.Game.Flow;
 
@@ -24,12 +25,19 @@ public class restart : Behaviour
     /// <summary>The ball's trail objects, filled at level start.</summary>
     public List<SceneObject?> trails = [.. new SceneObject?[TrailCount]];
 
+    /// <summary>The congratulation canvas shown as a level opens.</summary>
+    public SceneObject? congratsCanvaso;
+
+    /// <summary>Its panels: entry k for skin slot k.</summary>
+    public List<SceneObject?> ballCongratsPanels = [];
+
     private SceneObject? player;
 
     private slider? sl;
 
-#pragma warning disable CS0169, IDE0051 // Declared for the scene; nothing uses it.
+#pragma warning disable CS0169, IDE0051 // Declared for the scene; nothing uses them.
     private SceneObject? videoSystem;
+    private Testbutton? ts;
 #pragma warning restore CS0169, IDE0051
 
     /// <summary>The start control: the chosen trail shows and the ball sets off.</summary>
@@ -121,9 +129,18 @@ public class restart : Behaviour
         LevelStartMilestones();
     }
 
-    /// <summary>The level-start milestone checks belong here, after the trails are collected; none yet.</summary>
+    /// <summary>
+    /// The level side of the milestones: congratulates, once each, on what the player has reached (the
+    /// inventory does the unlocking). The coin milestones look at the live count as the level opens.
+    /// </summary>
     private void LevelStartMilestones()
     {
+        Prefs.CreateIfAbsent(ProgressKeys.levelcleared, 0);
+        Prefs.CreateIfAbsent(ProgressKeys.levelclearedcount, 0);
+        foreach (var row in Milestones.Reached(Milestones.All, Prefs))
+        {
+            Milestones.ShowOnce(Prefs, ProgressKeys.CongratsAtStart(row.Panel), congratsCanvaso, ballCongratsPanels, row.Slot);
+        }
     }
 
     private touch_script1? Ball() => player?.Get<touch_script1>();

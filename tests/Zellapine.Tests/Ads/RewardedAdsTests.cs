@@ -159,7 +159,7 @@ public class RewardedAdsTests
         var offer = run.Only<SlotFirstOffer>();
 
         Assert.True(run.Host.RunUntil(() => run.Card is not null, maxFrames: 120));
-        Assert.Contains("Video: revivVideo", run.Scene.LiveObjects.Select(o => o.Get<Text>()?.Content));
+        Assert.Contains(run.Scene.LiveObjects.Select(o => o.Get<Text>()?.Content), t => t is not null && t.Contains("placement revivVideo", StringComparison.Ordinal));
         run.Host.RunSeconds(5);
         run.Host.Step();
 

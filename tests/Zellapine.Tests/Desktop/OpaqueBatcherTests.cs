@@ -40,6 +40,26 @@ public class OpaqueBatcherTests
     }
 
     [Fact]
+    public void A_round_mesh_in_two_details_goes_as_two_batches_and_a_cube_as_one()
+    {
+        var sphere = Renderer(Primitive.Sphere, Color.Red);
+        var cube = Renderer(Primitive.Cube, Color.Red);
+        var batcher = new OpaqueBatcher(threshold: 2);
+        batcher.Build(
+        [
+            new MeshDraw(sphere, Matrix4x4.Identity, 0f, MeshDetail.Full),
+            new MeshDraw(sphere, Matrix4x4.Identity, 0f, MeshDetail.Low),
+            new MeshDraw(sphere, Matrix4x4.Identity, 0f, MeshDetail.Low),
+            new MeshDraw(cube, Matrix4x4.Identity, 0f, MeshDetail.Full),
+            new MeshDraw(cube, Matrix4x4.Identity, 0f, MeshDetail.Low),
+        ]);
+
+        Assert.Equal(
+            [(Primitive.Sphere, MeshDetail.Full, 1), (Primitive.Sphere, MeshDetail.Low, 2), (Primitive.Cube, MeshDetail.Full, 2)],
+            batcher.Batches.ToArray().Select(b => (b.Look.Mesh, b.Look.Detail, b.Count)));
+    }
+
+    [Fact]
     public void A_batch_carries_its_draws_colour_glow_and_transposed_matrices()
     {
         var glowing = Glowing(Renderer(Primitive.Cube, new Color(0.5f, 0.25f, 1f)), on: true);

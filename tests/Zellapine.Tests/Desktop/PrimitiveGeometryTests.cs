@@ -13,9 +13,12 @@ public class PrimitiveGeometryTests
     [InlineData(Primitive.Cylinder, 0.5f, 0.5f, 0.5f)]
     [InlineData(Primitive.Capsule, 0.25f, 0.5f, 0.25f)]
     [InlineData(Primitive.Plane, 5f, 0f, 5f)]
-    public void Each_mesh_is_centred_with_its_size(Primitive primitive, float halfX, float halfY, float halfZ)
+    [InlineData(Primitive.Sphere, 0.5f, 0.5f, 0.5f, MeshDetail.Low)]
+    [InlineData(Primitive.Cylinder, 0.5f, 0.5f, 0.5f, MeshDetail.Medium)]
+    [InlineData(Primitive.Capsule, 0.25f, 0.5f, 0.25f, MeshDetail.Low)]
+    public void Each_mesh_is_centred_with_its_size(Primitive primitive, float halfX, float halfY, float halfZ, MeshDetail detail = MeshDetail.Full)
     {
-        var mesh = PrimitiveGeometry.For(primitive);
+        var mesh = PrimitiveGeometry.For(primitive, detail);
         var min = mesh.Positions.Aggregate(Vector3.Min);
         var max = mesh.Positions.Aggregate(Vector3.Max);
         AssertNear(new Vector3(-halfX, -halfY, -halfZ), min);
@@ -30,9 +33,13 @@ public class PrimitiveGeometryTests
     [InlineData(Primitive.Cylinder)]
     [InlineData(Primitive.Capsule)]
     [InlineData(Primitive.Plane)]
-    public void Every_triangle_faces_outward_and_agrees_with_its_normals(Primitive primitive)
+    [InlineData(Primitive.Sphere, MeshDetail.Medium)]
+    [InlineData(Primitive.Sphere, MeshDetail.Low)]
+    [InlineData(Primitive.Cylinder, MeshDetail.Low)]
+    [InlineData(Primitive.Capsule, MeshDetail.Low)]
+    public void Every_triangle_faces_outward_and_agrees_with_its_normals(Primitive primitive, MeshDetail detail = MeshDetail.Full)
     {
-        var mesh = PrimitiveGeometry.For(primitive);
+        var mesh = PrimitiveGeometry.For(primitive, detail);
         var checkedTriangles = 0;
         for (var t = 0; t < mesh.TriangleCount; t++)
         {

@@ -3,6 +3,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
+using Zellapine.Game.Services;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Flow;
@@ -57,13 +58,13 @@ public class DeathPanelWiringTests
     }
 
     [Fact]
-    public void Both_score_shares_copy_the_run_score_and_count_under_sharesscore()
+    public void The_start_panel_shares_the_games_store_link_and_the_death_panel_the_run_score_each_counted_apart()
     {
         using var run = Level(6);
         Score.scoreAmount = 37;
 
         Tap(run, "Share Button");
-        Assert.StartsWith("My BestScore :37 Get this game", ((MemoryClipboard)run.Services.Clipboard).Text);
+        Assert.Equal(StoreLinks.StoreWebLink, ((MemoryClipboard)run.Services.Clipboard).Text);
         Assert.True(run.Scene.Find("Start Panel")!.ActiveSelf);
 
         run.Host.TapReference(540f, 1000f);
@@ -73,8 +74,7 @@ public class DeathPanelWiringTests
         Tap(run, "Death Share Button");
 
         Assert.StartsWith("My BestScore: 37 Get this game", ((MemoryClipboard)run.Services.Clipboard).Text);
-        Assert.Equal(2, run.Store.GetInt(ProgressKeys.sharesscore));
-        Assert.False(run.Store.HasKey(ProgressKeys.shares));
+        Assert.Equal((1, 1), (run.Store.GetInt(ProgressKeys.shares), run.Store.GetInt(ProgressKeys.sharesscore)));
     }
 
     private static GameRun Level(int buildIndex)

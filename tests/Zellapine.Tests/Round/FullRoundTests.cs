@@ -146,6 +146,7 @@ public class FullRoundTests
 
         // As if the bonus run had been reached from level 57.
         run.Store.SetInt(ProgressKeys.savedscene, 57);
+        driver.CloseCongratulations();
         var reward = driver.Level;
         driver.Tap(reward.TapToStart.Require<Widget>());
         driver.RollToFinish();

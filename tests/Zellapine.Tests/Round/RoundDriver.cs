@@ -74,6 +74,19 @@ internal sealed class RoundDriver
         Host.Step();
     }
 
+    /// <summary>Closes the congratulation panels a scene opened with, topmost first, with their OK buttons.</summary>
+    public void CloseCongratulations(string canvasName = "Level Congrats Canvas")
+    {
+        var canvas = World.Scene.LiveObjects.FirstOrDefault(o => o.Name == canvasName);
+        for (var guard = 0; canvas is not null && canvas.ActiveInHierarchy && guard < 25; guard++)
+        {
+            var card = canvas.Children.Last(c => c.ActiveSelf);
+            Note($"the congratulation for {card.Name} shows; its OK closes it");
+            Tap(card.Children.Single(c => c.Name == "Ok Button").Require<Button>());
+            Host.Step();
+        }
+    }
+
     /// <summary>Holds the pointer over the road where it leads the ball to this x (pressing it first if it is up).</summary>
     public void SteerTowards(float x)
     {

@@ -35,7 +35,9 @@ internal static class BallFurniture
         var skins = new List<SceneObject>();
         for (var i = 1; i <= SkinCount; i++)
         {
-            skins.Add(Child(build, ball, $"Skin {i}", Primitive.Sphere, SkinColours.Of(i), 1.04f));
+            var skin = Child(build, ball, $"Skin {i}", Primitive.Sphere, SkinLooks.Of(i).Colour, 1.04f);
+            SkinLooks.Dress(build, skin, i);
+            skins.Add(skin);
         }
 
         objects.Skins = skins;
@@ -81,14 +83,7 @@ internal static class BallFurniture
     private static SceneObject Trail(LevelBuild build, SceneObject ball, int number)
     {
         var trail = build.Scene.Create($"Trail {number}", ball);
-        var colour = SkinColours.OfTrail(number);
-        trail.Add(new TrailRenderer
-        {
-            Time = 0.5f + (0.04f * number),
-            StartWidth = number % 3 == 0 ? 0.9f : 0.6f,
-            StartColor = colour,
-            EndColor = colour.WithAlpha(0f),
-        });
+        TrailLooks.Dress(build, trail, number);
         trail.SetActive(false);
         return trail;
     }

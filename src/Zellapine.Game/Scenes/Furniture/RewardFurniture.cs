@@ -36,7 +36,7 @@ internal static class RewardFurniture
             textLeft = 84f;
         }
 
-        UiKit.Label(pill, "Label", new UiRect(textLeft, 0f, 186f - textLeft, OfferRowHeight), gives, icon is null ? 38f : 46f, UiPalette.Ink, bold: true);
+        UiKit.Label(pill, "Label", new UiRect(textLeft, 0f, 186f - textLeft, OfferRowHeight), gives, icon is null ? 32f : 46f, UiPalette.Ink, bold: true);
         var tag = UiKit.Panel(pill, "Ad Tag", new UiRect(192f, 26f, 68f, 48f), UiPalette.Accent, 24f, stopsPointer: false).SceneObject;
         UiKit.Label(tag, "Label", new UiRect(0f, 0f, 68f, 48f), "AD", 30f, UiPalette.Light, bold: true);
         return pill.Add(new Button());

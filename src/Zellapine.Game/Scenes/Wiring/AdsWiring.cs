@@ -11,9 +11,9 @@ namespace Zellapine.Game.Scenes;
 /// OPEN IT plays the video and opens the bonus run, LATER closes the panel onto the level-complete card;
 /// a line under the message tells why a video did not come;</item>
 /// <item>a row of small video offers on the start panel: 5 diamonds, 5 coins, and the start-of-level
-/// scale offer (it opens that offer's panel, whose video gives three grows);</item>
+/// scale offer (it opens that offer's panel, whose video gives three scale-ups);</item>
 /// <item>every magic box on the track opens a reward panel of its own, which counts up and pays 100
-/// coins or 10 diamonds while the run waits; every scale pickup adds one grow;</item>
+/// coins or 10 diamonds while the run waits; every scale pickup adds one scale-up;</item>
 /// <item>the video-slot interstitial, shown when the level selection is closed (once per level opened).</item>
 /// </list>
 /// </summary>
@@ -57,7 +57,7 @@ public static class AdsWiring
             .Bind(coins, nameof(RewardCoinAd.CoinReward));
 
         var scaleOffer = scene.StartScaleUpPanel.Panel;
-        RewardFurniture.Offer(start, "Grow Video Offer", 2, null, 0f, "+3 GROW")
+        RewardFurniture.Offer(start, "Grow Video Offer", 2, null, 0f, "+3\nSCALE-UP")
             .Bind("open the start-of-level scale offer", () => scaleOffer.SetActive(true));
     }
 

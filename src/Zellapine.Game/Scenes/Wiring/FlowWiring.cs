@@ -23,8 +23,6 @@ public static class FlowWiring
     {
         var flow = scene.LevelRoot.Add(new restart { panel1 = scene.StartPanel });
         scene.StartButton.Bind(flow, nameof(restart.startgame));
-        scene.ShareButton.Bind(flow, nameof(restart.OnShareClicked));
-        scene.RateButton.Bind(flow, nameof(restart.RateUsBtn));
 
         var deathAds = scene.LevelRoot.Add(new DeathAds { deathpanel = scene.DeathPanel, startpanel = scene.StartPanel });
         var card = scene.DeathCard;

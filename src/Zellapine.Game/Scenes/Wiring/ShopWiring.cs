@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Flow;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Shop;
 
@@ -23,7 +24,137 @@ public static class ShopWiring
         }
 
         Themes(scene);
+        Inventory(scene);
+        SpecialBalls(scene);
     }
+
+    /// <summary>
+    /// The inventory behind BALLS and the start panel's SHARE, RATE and MORE, on an object of their own
+    /// that stays on through the run, so the minute before the start interstitial counts play too.
+    /// </summary>
+    private static void Inventory(LevelObjects scene)
+    {
+        var panels = ShopFurniture.Build(scene);
+        var shop = scene.Scene.Create("Shop");
+        var ts = shop.Add(new Testbutton { feedbackCan = panels.Hints, LOCKIMAGES = [.. panels.Locks.Select(l => l.SceneObject)] });
+        var ui = shop.Add(new Inventory_UI
+        {
+            moregame = scene.MoreGamesButton,
+            rateus = scene.RateButton,
+            inventory = scene.InventoryButton,
+            levels = scene.LevelsButton,
+            share = scene.ShareButton,
+            SELECTED = [.. panels.Markers],
+            congratsCanvas = panels.MenuCongrats,
+            ballCongratsPanels = [.. panels.MenuCongratsPanels],
+            revivTxts = [.. panels.ProgressTexts],
+            quitCanvas = scene.QuitDialog,
+            rateUsPanel = scene.RateDialog,
+            inven_panel = panels.Inventory,
+            cnfrmMoreGamesPanel = panels.MoreGames,
+            selectionPanel = scene.LevelSelectionPanel,
+            startScaleUpPanel = scene.StartScaleUpPanel.Panel,
+        });
+        var tabs = shop.Add(new InventoryButtonsManager
+        {
+            ballsPanel = panels.BallsTab,
+            trailsPanel = panels.TrailsTab,
+            feedbackCanvas = panels.Hints,
+            congratsCanvas = panels.MenuCongrats,
+        });
+        var trails = shop.Add(new Trailspanel { lockImgs = [.. panels.TrailLocks], selectImgs = [.. panels.TrailMarkers] });
+        panels.CoinText.SceneObject.Add<Coins_display>();
+
+        scene.InventoryButton.Bind(ui, nameof(Inventory_UI.Open_panel));
+        panels.CloseButton.Bind(ui, nameof(Inventory_UI.Open_panel));
+        scene.ShareButton.Bind(ui, nameof(Inventory_UI.OnShareClicked));
+        scene.RateButton.Bind(ui, nameof(Inventory_UI.RateUsBtn));
+        scene.MoreGamesButton.Bind(ui, nameof(Inventory_UI.MoreGamesBtn));
+        panels.MoreGamesYes.Bind(ui, nameof(Inventory_UI.yesMBtn));
+        panels.MoreGamesOther.Bind(ui, nameof(Inventory_UI.videoAdBtn));
+        panels.MoreGamesNo.Bind(ui, nameof(Inventory_UI.noMBtn));
+        panels.BallsTabButton.Bind(tabs, nameof(InventoryButtonsManager.ballsbtn));
+        panels.TrailsTabButton.Bind(tabs, nameof(InventoryButtonsManager.trailsbtn));
+
+        // Tile 0 is the plain ball; tile k + 1 is slot k, its lock lying over it and taking its press.
+        for (var tile = 0; tile < panels.BallButtons.Count; tile++)
+        {
+            var code = tile == 0 ? 13 : ShopFurniture.ChildOfSlot(tile - 1);
+            panels.BallButtons[tile].Bind(ui, Inventory_UI.SelectorOf[code]);
+        }
+
+        for (var slot = 0; slot < panels.Locks.Count; slot++)
+        {
+            panels.Locks[slot].Bind(ts, Numbered("Image", slot + 1));
+            panels.HintOks[slot].Bind(tabs, Numbered("Ok", slot + 1) + "Btn");
+            panels.MenuCongratsOks[slot].Bind(tabs, Numbered("Ok", slot + 1) + "cBtn");
+        }
+
+        for (var n = 1; n <= panels.TrailButtons.Count; n++)
+        {
+            panels.TrailButtons[n - 1].Bind(trails, Numbered("SelectBtn", n));
+            if (n > 1)
+            {
+                panels.TrailLocks[n - 1].Require<Button>().Bind(trails, Numbered("UnlockImg", n));
+            }
+        }
+
+        var outCongrats = panels.LevelCongrats.Add<CanvasOutCongrats>();
+        for (var slot = 0; slot < panels.LevelCongratsOks.Count; slot++)
+        {
+            panels.LevelCongratsOks[slot].Bind(outCongrats, Numbered("Ok", slot + 1) + "cBtn");
+        }
+
+        if (scene.LevelRoot.Get<restart>() is { } flow)
+        {
+            flow.congratsCanvaso = panels.LevelCongrats;
+            flow.ballCongratsPanels = [.. panels.LevelCongratsPanels];
+        }
+    }
+
+    /// <summary>
+    /// Each special ball of the track takes its script by number, with a puff beside it, and a tick on the
+    /// heads-up display (the object tagged "tickN", its child 0 shown once the ball is taken).
+    /// </summary>
+    private static void SpecialBalls(LevelObjects scene)
+    {
+        var row = 0;
+        var ticks = new HashSet<int>();
+        foreach (var special in scene.ElementsOf(ElementKind.Special))
+        {
+            var o = special.Object;
+            var n = special.Element.Number;
+            var puff = o.Scene.Create("Special Puff", o.Parent);
+            puff.Transform.Position = o.Transform.Position;
+            puff.Add(new ParticleBurst { BurstCount = 40, Upward = 0.8f, Size = 0.22f, Gravity = -1f, StartColor = LevelPalette.Offer, EndColor = UiPalette.Light.WithAlpha(0f) });
+            puff.SetActive(false);
+            BallGetScript script = n switch
+            {
+                1 => new BallGetScript1(),
+                2 => new BallGetScript2(),
+                3 => new BallGetScript3(),
+                _ => new BallGetScript4(),
+            };
+            script.smoke = puff;
+            o.Add(script);
+
+            if (special.Template is null && ticks.Add(n))
+            {
+                // The label first, then the tagged holder whose tick, once shown, covers it.
+                var rect = new UiRect(740f, 300f + (row * 86f), 300f, 70f);
+                var label = UiKit.Panel(scene.Hud, $"Special Ball {n} Label", rect, UiPalette.Pill, 35f, stopsPointer: false).SceneObject;
+                UiKit.Label(label, "Label", new UiRect(0f, 0f, 300f, 70f), "FIND BALL " + Numbered("", n), 34f, UiPalette.Light, bold: true);
+                var holder = scene.Scene.Create($"Special Ball {n}", scene.Hud);
+                holder.Tag = "tick" + Numbered("", n);
+                var tick = UiKit.Panel(holder, "Tick", rect, UiPalette.Go, 35f, stopsPointer: false).SceneObject;
+                UiKit.Label(tick, "Got", new UiRect(0f, 0f, 300f, 70f), "BALL " + Numbered("", n) + " FOUND!", 34f, UiPalette.Light, bold: true);
+                tick.SetActive(false);
+                row++;
+            }
+        }
+    }
+
+    private static string Numbered(string name, int n) => name + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The track's colours and the background, chosen by the level's number as the scene starts.</summary>
     private static void Themes(LevelObjects scene)
