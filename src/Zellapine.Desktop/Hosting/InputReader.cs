@@ -21,6 +21,7 @@ internal static class InputReader
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.P, Key.P),
+        (KeyboardKey.F3, Key.F3),
     ];
 
     public static void Read(InputFrame frame)

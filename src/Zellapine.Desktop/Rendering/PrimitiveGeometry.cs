@@ -15,7 +15,7 @@ internal static class PrimitiveGeometry
         var (slices, rings) = Cuts(detail);
         return primitive switch
         {
-            Primitive.Cube => Cube(),
+            Primitive.Cube => Cube(CubeSlices(detail)),
             Primitive.Sphere => Sphere(slices, rings),
             Primitive.Cylinder => Cylinder(slices),
             Primitive.Capsule => Capsule(slices, rings),
@@ -25,7 +25,19 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>Whether the primitive has one mesh for every detail.</summary>
-    public static bool IsFlat(Primitive primitive) => primitive is Primitive.Cube or Primitive.Plane;
+    public static bool IsFlat(Primitive primitive) => primitive is Primitive.Plane;
+
+    /// <summary>
+    /// Cuts of a cube along its length (z), so that the world bend of the shader, which moves each
+    /// vertex, curves a long stretch of road instead of tilting it: the full cut for long cubes, none
+    /// for short ones (see <see cref="ViewCull"/>).
+    /// </summary>
+    public static int CubeSlices(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Full => 48,
+        MeshDetail.Medium => 8,
+        _ => 1,
+    };
 
     /// <summary>
     /// Slices round the axis (a multiple of four, so the outline reaches its full width both ways) and
@@ -40,7 +52,7 @@ internal static class PrimitiveGeometry
         _ => (12, 6),
     };
 
-    private static MeshData Cube()
+    private static MeshData Cube(int slices)
     {
         var mesh = new MeshBuilder();
         // Each face: its normal n and two edge directions u, v with u × v = n.
@@ -55,12 +67,31 @@ internal static class PrimitiveGeometry
         ];
         foreach (var (n, u, v) in faces)
         {
+            // Only the edges that run along z are cut.
+            var cutsU = u.Z != 0f ? slices : 1;
+            var cutsV = v.Z != 0f ? slices : 1;
             var centre = n * 0.5f;
-            var a = mesh.Add(centre - (u * 0.5f) - (v * 0.5f), n, new Vector2(0f, 1f));
-            var b = mesh.Add(centre + (u * 0.5f) - (v * 0.5f), n, new Vector2(1f, 1f));
-            var c = mesh.Add(centre + (u * 0.5f) + (v * 0.5f), n, new Vector2(1f, 0f));
-            var d = mesh.Add(centre - (u * 0.5f) + (v * 0.5f), n, new Vector2(0f, 0f));
-            mesh.Quad(a, b, c, d);
+            var first = -1;
+            for (var j = 0; j <= cutsV; j++)
+            {
+                for (var i = 0; i <= cutsU; i++)
+                {
+                    var fu = (float)i / cutsU;
+                    var fv = (float)j / cutsV;
+                    var index = mesh.Add(centre + (u * (fu - 0.5f)) + (v * (fv - 0.5f)), n, new Vector2(fu, 1f - fv));
+                    first = first < 0 ? index : first;
+                }
+            }
+
+            for (var j = 0; j < cutsV; j++)
+            {
+                for (var i = 0; i < cutsU; i++)
+                {
+                    var a = first + (j * (cutsU + 1)) + i;
+                    var d = a + cutsU + 1;
+                    mesh.Quad(a, a + 1, d + 1, d);
+                }
+            }
         }
 
         return mesh.Build();

@@ -81,6 +81,14 @@ internal readonly struct ViewCull
             return false;
         }
 
+        if (mesh == Primitive.Cube)
+        {
+            // A cube is cut by its length, for the bend; see PrimitiveGeometry.CubeSlices.
+            var length = MathF.Sqrt(AxisSquared(world.M31, world.M32, world.M33));
+            detail = length >= 12f ? MeshDetail.Full : length >= 3f ? MeshDetail.Medium : MeshDetail.Low;
+            return true;
+        }
+
         var pixels = radius * pixelsPerUnit / MathF.Max(distance, 1e-3f);
         detail = pixels >= FullDetailPixels ? MeshDetail.Full : pixels >= MediumDetailPixels ? MeshDetail.Medium : MeshDetail.Low;
         return true;

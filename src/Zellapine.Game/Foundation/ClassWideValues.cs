@@ -29,5 +29,6 @@ public static class ClassWideValues
         Loading_progressbar.currentamount = 0f;
         ActiveTrueFalse.turned = false;
         ActiveTrueFalseM.turned = false;
+        Scenes.FrameRateKey.shown = false;
     }
 }

@@ -25,6 +25,7 @@ public static class LevelScene
         ServicesWiring.Wire,
         FinishWiring.Wire,
         SelectionWiring.Wire,
+        DecorWiring.Wire,
         ShopWiring.Wire,
         AdsWiring.Wire,
         PlayWiring.Wire, // last: it reaches every panel the others built

@@ -40,10 +40,10 @@ public class OpaqueBatcherTests
     }
 
     [Fact]
-    public void A_round_mesh_in_two_details_goes_as_two_batches_and_a_cube_as_one()
+    public void A_round_mesh_in_two_details_goes_as_two_batches_and_a_plane_as_one()
     {
         var sphere = Renderer(Primitive.Sphere, Color.Red);
-        var cube = Renderer(Primitive.Cube, Color.Red);
+        var cube = Renderer(Primitive.Plane, Color.Red);
         var batcher = new OpaqueBatcher(threshold: 2);
         batcher.Build(
         [
@@ -55,7 +55,7 @@ public class OpaqueBatcherTests
         ]);
 
         Assert.Equal(
-            [(Primitive.Sphere, MeshDetail.Full, 1), (Primitive.Sphere, MeshDetail.Low, 2), (Primitive.Cube, MeshDetail.Full, 2)],
+            [(Primitive.Sphere, MeshDetail.Full, 1), (Primitive.Sphere, MeshDetail.Low, 2), (Primitive.Plane, MeshDetail.Full, 2)],
             batcher.Batches.ToArray().Select(b => (b.Look.Mesh, b.Look.Detail, b.Count)));
     }
 

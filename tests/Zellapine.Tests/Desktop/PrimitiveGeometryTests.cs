@@ -16,6 +16,7 @@ public class PrimitiveGeometryTests
     [InlineData(Primitive.Sphere, 0.5f, 0.5f, 0.5f, MeshDetail.Low)]
     [InlineData(Primitive.Cylinder, 0.5f, 0.5f, 0.5f, MeshDetail.Medium)]
     [InlineData(Primitive.Capsule, 0.25f, 0.5f, 0.25f, MeshDetail.Low)]
+    [InlineData(Primitive.Cube, 0.5f, 0.5f, 0.5f, MeshDetail.Low)]
     public void Each_mesh_is_centred_with_its_size(Primitive primitive, float halfX, float halfY, float halfZ, MeshDetail detail = MeshDetail.Full)
     {
         var mesh = PrimitiveGeometry.For(primitive, detail);
@@ -37,6 +38,7 @@ public class PrimitiveGeometryTests
     [InlineData(Primitive.Sphere, MeshDetail.Low)]
     [InlineData(Primitive.Cylinder, MeshDetail.Low)]
     [InlineData(Primitive.Capsule, MeshDetail.Low)]
+    [InlineData(Primitive.Cube, MeshDetail.Medium)]
     public void Every_triangle_faces_outward_and_agrees_with_its_normals(Primitive primitive, MeshDetail detail = MeshDetail.Full)
     {
         var mesh = PrimitiveGeometry.For(primitive, detail);

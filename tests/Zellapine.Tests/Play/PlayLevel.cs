@@ -19,6 +19,11 @@ internal sealed class PlayLevel : IDisposable
 
     public GameRun Run { get; }
 
+    /// <summary>A driver for the pointer (rolling to the finish with the autopilot).</summary>
+    public RoundDriver Driver => driver ??= new RoundDriver(Run, game);
+
+    private RoundDriver? driver;
+
     public HeadlessHost Host => Run.Host;
 
     public World World => Run.World;

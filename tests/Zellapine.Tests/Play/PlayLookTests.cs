@@ -100,6 +100,56 @@ public class PlayLookTests
     }
 
     [Fact]
+    public void The_finish_camera_keeps_the_road_by_the_gate_and_the_celebration_in_view_all_through_its_swing()
+    {
+        using var play = new PlayLevel();
+        play.Press(Key.Space);
+        play.Driver.RollToFinish();
+        var ball = play.Level.Ball.Transform.Position;
+        var celebration = play.Level.Celebration.Transform.Position;
+        foreach (var after in new[] { 0.2f, 0.4f, 0.4f, 0.5f })
+        {
+            play.Host.RunSeconds(after);
+            var road = RoadInView(play, ball.Z);
+            Assert.True(road >= 0.3f, $"{road:P0} of the view shows the road by the gate");
+            var camera = play.Level.Scene.MainCamera!.Transform;
+            var forward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, camera.Rotation);
+            var towards = System.Numerics.Vector3.Normalize(celebration - camera.Position);
+            Assert.True(System.Numerics.Vector3.Dot(forward, towards) > MathF.Cos(15f * MathF.PI / 180f), "the celebration is out of view");
+        }
+
+        Assert.True(play.Level.Celebration.ActiveInHierarchy);
+    }
+
+    /// <summary>The share of a grid of screen points whose rays meet the road's surface within ten units of the gate.</summary>
+    private static float RoadInView(PlayLevel play, float gateZ)
+    {
+        var camera = play.Level.Scene.MainCamera!;
+        var screen = play.World.Screen;
+        var road = 0;
+        const int across = 9, down = 16;
+        for (var i = 0; i < across; i++)
+        {
+            for (var j = 0; j < down; j++)
+            {
+                var ray = camera.ScreenPointToRay(new System.Numerics.Vector2((i + 0.5f) * screen.Width / across, (j + 0.5f) * screen.Height / down));
+                if (ray.Direction.Y >= 0f)
+                {
+                    continue;
+                }
+
+                var hit = ray.Origin + (ray.Direction * ((Track.FloorTop - ray.Origin.Y) / ray.Direction.Y));
+                if (MathF.Abs(hit.X) <= Track.Width / 2f && MathF.Abs(hit.Z - gateZ) <= 10f)
+                {
+                    road++;
+                }
+            }
+        }
+
+        return road / (float)(across * down);
+    }
+
+    [Fact]
     public void The_reward_scene_is_titled_as_the_bonus_run_not_as_a_level_101()
     {
         using var play = new PlayLevel(ScenePlan.RewardScene);

@@ -20,6 +20,7 @@ public class ScreenLayoutTests
     [
         "start", "count panel", "death card", "level complete", "quit", "rate", "selection",
         "grow offer", "scale offer", "start offer", "magic box",
+        "balls", "trails", "more games", "hint", "congratulation", "level congratulation",
     ];
 
     [Theory]
@@ -93,8 +94,31 @@ public class ScreenLayoutTests
             "scale offer" => (o.WatchVideoPanelS.Panel, ButtonsUnder(o.WatchVideoPanelS.Panel)),
             "start offer" => (o.StartScaleUpPanel.Panel, ButtonsUnder(o.StartScaleUpPanel.Panel)),
             "magic box" => (o.MagicBoxPanel, ButtonsUnder(o.MagicBoxPanel)),
+            "balls" => Inventory(o, "Balls Panel"),
+            "trails" => Inventory(o, "Trails Panel"),
+            "more games" => (Named(o, "More Games Panel"), ButtonsUnder(Named(o, "More Games Panel"))),
+            "hint" => (Named(o, "Feedback Canvas").GetChild(0), ButtonsUnder(Named(o, "Feedback Canvas").GetChild(0))),
+            "congratulation" => (Named(o, "Congrats Canvas").GetChild(0), ButtonsUnder(Named(o, "Congrats Canvas").GetChild(0))),
+            "level congratulation" => (Named(o, "Level Congrats Canvas").GetChild(0), ButtonsUnder(Named(o, "Level Congrats Canvas").GetChild(0))),
             _ => throw new ArgumentOutOfRangeException(nameof(screen), screen, null),
         };
+    }
+
+    private static SceneObject Named(LevelObjects o, string name) => o.Scene.LiveObjects.First(x => x.Name == name);
+
+    /// <summary>
+    /// One tab of the inventory with the tabs and the close button: a lock lies exactly over its tile and
+    /// takes its presses, so a tile under a lock is not a button of its own there.
+    /// </summary>
+    private static (SceneObject Root, List<Button> Buttons) Inventory(LevelObjects o, string tabName)
+    {
+        var panel = Named(o, "Inventory Panel");
+        var card = panel.Children.Single(c => c.Name == "Card");
+        var tab = card.Children.Single(c => c.Name == tabName);
+        var fixedButtons = card.Children.Where(c => c.Get<Button>() is not null).Select(c => c.Require<Button>());
+        var inTab = tab.Children.Where(c => c.ActiveSelf && c.Get<Button>() is not null).Select(c => c.Require<Button>()).ToList();
+        var locks = inTab.Where(b => b.SceneObject.Name.Contains("Lock", StringComparison.Ordinal)).Select(b => b.SceneObject.Require<Image>().Rect).ToHashSet();
+        return (panel, [.. fixedButtons, .. inTab.Where(b => b.SceneObject.Name.Contains("Lock", StringComparison.Ordinal) || !locks.Contains(b.SceneObject.Require<Image>().Rect))]);
     }
 
     /// <summary>The buttons that show together when the root shows: under it, through objects switched on themselves.</summary>

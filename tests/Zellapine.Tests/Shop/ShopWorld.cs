@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Shop;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Shop;
@@ -11,9 +12,11 @@ namespace Zellapine.Tests.Shop;
 /// </summary>
 internal sealed class ShopWorld : LevelWorld
 {
-    public ShopWorld(IPreferenceStore? store = null, int buildIndex = 3, string? text = null)
+    public ShopWorld(IPreferenceStore? store = null, int buildIndex = 3, string? text = null, Action<World>? services = null)
         : base(buildIndex, text ?? Plain(buildIndex), store)
     {
+        services?.Invoke(World);
+
         // The load happens at the end of the first frame; the level's objects go live and start in the
         // second, and what their starts switched on or off is in place after the third.
         Host.Step(3);
@@ -22,6 +25,51 @@ internal sealed class ShopWorld : LevelWorld
     public IPreferenceStore Store => BackEnds.Store;
 
     public SceneObject Ball => Scene.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("No ball.");
+
+    public Inventory_UI Ui => (Inventory_UI)Scene.ComponentsOf<Inventory_UI>().Single();
+
+    public SceneObject Inventory => Object("Inventory Panel", null);
+
+    /// <summary>A seeded store: the keys and values given.</summary>
+    public static MemoryPreferenceStore Seeded(params (string Key, int Value)[] values)
+    {
+        var store = new MemoryPreferenceStore();
+        foreach (var (key, value) in values)
+        {
+            store.SetInt(key, value);
+        }
+
+        return store;
+    }
+
+    /// <summary>Card k of a canvas of 25 ("Feedback Canvas", "Congrats Canvas", "Level Congrats Canvas").</summary>
+    public SceneObject Card(string canvas, int slot) => Object($"Card {slot}", canvas);
+
+    /// <summary>The cards of a canvas that are set to show, by slot.</summary>
+    public IEnumerable<int> CardsShown(string canvas) =>
+        Object(canvas, null).Children.Where(c => c.ActiveSelf).Select(c => int.Parse(c.Name["Card ".Length..], CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Opens or closes the inventory with BALLS (or its close button when it is open), first closing, as a
+    /// player would, the congratulations the level opened with, which lie over the start panel.
+    /// </summary>
+    public void ToggleInventory()
+    {
+        var atStart = Object("Level Congrats Canvas", null);
+        while (atStart.ActiveSelf)
+        {
+            Click(atStart.Children.Last(c => c.ActiveSelf).Children.Single(c => c.Name == "Ok Button"));
+        }
+
+        if (Inventory.ActiveSelf)
+        {
+            Click("Close Button", "Inventory Panel");
+        }
+        else
+        {
+            Click("Inventory Button", "Start Panel");
+        }
+    }
 
     public static string Plain(int buildIndex) => $"""
         level {buildIndex.ToString(CultureInfo.InvariantCulture)}
@@ -58,16 +106,19 @@ internal sealed class ShopWorld : LevelWorld
         Host.Step(2);
     }
 
-    private static bool HasAncestor(SceneObject o, string name)
+    /// <summary>Ancestors named so, nearest last: "Congrats Canvas/Card 3" is a card 3 under the congratulation canvas.</summary>
+    private static bool HasAncestor(SceneObject o, string path)
     {
-        for (var p = o.Parent; p is not null; p = p.Parent)
+        var names = path.Split('/');
+        var next = names.Length - 1;
+        for (var p = o.Parent; p is not null && next >= 0; p = p.Parent)
         {
-            if (p.Name == name)
+            if (p.Name == names[next])
             {
-                return true;
+                next--;
             }
         }
 
-        return false;
+        return next < 0;
     }
 }

@@ -13,6 +13,12 @@ internal static class CameraFurniture
 
     public static readonly Vector3 LookAhead = new(0f, 0f, 2.5f);
 
+    /// <summary>The finish camera: behind the gate, up and to one side, so the ball crosses it in the middle of the view.</summary>
+    public static Vector3 FinishCameraAt(float finishZ) => new(-3.2f, 4.8f, finishZ - 8.5f);
+
+    /// <summary>Where the finish camera looks: just past the gate, a little above the road.</summary>
+    public static Vector3 FinishAim(float finishZ) => new(0.3f, 1.6f, finishZ + 1.5f);
+
     public static void Build(LevelBuild build, LevelObjects objects)
     {
         var scene = build.Scene;
@@ -47,10 +53,12 @@ internal static class CameraFurniture
 
         var finishZ = build.Level.Finish.Position.Z;
         var finish = scene.Create("Finish Camera");
-        var finishAt = new Vector3(3.2f, 3.4f, finishZ + 6f);
+        var finishAt = FinishCameraAt(finishZ);
         finish.Transform.Position = finishAt;
-        finish.Transform.Rotation = VirtualCamera.LookRotation(new Vector3(0f, Track.BallHeight, finishZ) - finishAt);
-        finish.Add(new VirtualCamera { Priority = 20, LookAt = objects.Ball, FieldOfView = 55f });
+        finish.Transform.Rotation = VirtualCamera.LookRotation(FinishAim(finishZ) - finishAt);
+        // A fixed view, no aim at the ball: it stops on the gate, and the gate, the road beyond and the
+        // confetti above stay in the picture around it.
+        finish.Add(new VirtualCamera { Priority = 20, FieldOfView = 55f });
         finish.SetActive(false);
         objects.FinishCamera = finish;
     }

@@ -18,8 +18,8 @@ internal static class PlayFurniture
     /// <summary>Beside the level pill, right of the title's level, clear of the road the player taps.</summary>
     public static readonly UiRect SettingsButtonRect = new(770f, 495f, 270f, 90f);
 
-    /// <summary>Under the heads-up display, above every card.</summary>
-    public static readonly UiRect ProgressRect = new(190f, 296f, 700f, 26f);
+    /// <summary>Under the heads-up display, above the start panel's title and every card.</summary>
+    public static readonly UiRect ProgressRect = new(190f, 282f, 700f, 20f);
 
     private const float RowTop = 200f;
     private const float RowHeight = 160f;
@@ -30,8 +30,8 @@ internal static class PlayFurniture
         var scene = build.Scene;
         objects.PauseButton = UiKit.Button(objects.Hud, "Pause Button", PauseButtonRect, "II", UiPalette.Pill, fontSize: 48f);
 
-        var track = UiKit.Panel(objects.Hud, "Progress Track", ProgressRect, UiPalette.Pill, 13f, stopsPointer: false).SceneObject;
-        objects.ProgressFill = UiKit.Panel(track, "Progress Fill", new UiRect(0f, 0f, ProgressRect.Width, ProgressRect.Height), UiPalette.Go, 13f, stopsPointer: false);
+        var track = UiKit.Panel(objects.Hud, "Progress Track", ProgressRect, UiPalette.Pill, 10f, stopsPointer: false).SceneObject;
+        objects.ProgressFill = UiKit.Panel(track, "Progress Fill", new UiRect(0f, 0f, ProgressRect.Width, ProgressRect.Height), UiPalette.Go, 10f, stopsPointer: false);
         objects.ProgressFill.FillAmount = 0f;
 
         var hint = UiKit.Panel(objects.ScreenCanvas, "Steer Hint", new UiRect(120f, 1290f, 840f, 200f), UiPalette.Ink.WithAlpha(0.8f), 60f, stopsPointer: false).SceneObject;

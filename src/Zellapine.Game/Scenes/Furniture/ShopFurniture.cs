@@ -133,7 +133,7 @@ internal static class ShopFurniture
         panels.TrailsTabButton = UiKit.Button(card, "Trails Tab", new UiRect(370f, 40f, 300f, 110f), "TRAILS", UiPalette.Cool, fontSize: 56f);
         panels.CloseButton = UiKit.Button(card, "Close Button", new UiRect(850f, 40f, 110f, 110f), "\u00D7", UiPalette.Quiet, UiPalette.Ink, fontSize: 80f);
 
-        var coins = UiKit.Panel(card, "Coin Pill", new UiRect(350f, 1580f, 300f, 80f), UiPalette.Ink, 40f, stopsPointer: false).SceneObject;
+        var coins = UiKit.Panel(card, "Coin Pill", new UiRect(350f, 1600f, 300f, 80f), UiPalette.Ink, 40f, stopsPointer: false).SceneObject;
         UiKit.Panel(coins, "Coin Icon", new UiRect(26f, 18f, 44f, 44f), UiPalette.Gold, 22f, stopsPointer: false);
         panels.CoinText = UiKit.Label(coins, "Coins", new UiRect(80f, 0f, 190f, 80f), "0", 48f, UiPalette.Light, bold: true, TextAlign.Right);
 
@@ -147,10 +147,10 @@ internal static class ShopFurniture
     {
         var tab = card.Scene.Create("Balls Panel", card);
         UiKit.Panel(tab, "Tab Mark", new UiRect(90f, 158f, 200f, 10f), UiPalette.Accent, 5f, stopsPointer: false);
-        const float w = 168f;
+        const float w = 160f;
         const float h = 200f;
-        const float gapX = 18f;
-        const float gapY = 20f;
+        const float gapX = 26f;
+        const float gapY = 24f;
         const float left = (CardWidth - ((5f * w) + (4f * gapX))) / 2f;
         UiRect Cell(int i) => new(left + (i % 5 * (w + gapX)), GridTop + (i / 5 * (h + gapY)), w, h);
 
@@ -167,7 +167,7 @@ internal static class ShopFurniture
             }
 
             var button = UiKit.Panel(tab, tile == 0 ? "Plain Ball" : $"Slot {slot}", rect, UiPalette.Quiet, 28f).SceneObject.Add(new Button());
-            Preview(button.SceneObject, child, new UiRect(29f, 16f, 110f, 110f));
+            Preview(button.SceneObject, child, new UiRect((w - 110f) / 2f, 16f, 110f, 110f));
             UiKit.Label(button.SceneObject, "Name", new UiRect(0f, 134f, w, 50f), child == 0 ? "PLAIN" : SkinLooks.Of(child).Name, 26f, UiPalette.Ink, bold: true);
             panels.BallButtons.Add(button);
             if (slot >= 0)
@@ -176,7 +176,7 @@ internal static class ShopFurniture
             }
         }
 
-        UiKit.Label(tab, "Hint", new UiRect(40f, 1500f, CardWidth - 80f, 50f), "TAP A LOCKED BALL TO SEE HOW TO GET IT", 34f, UiPalette.InkSoft, bold: true);
+        UiKit.Label(tab, "Hint", new UiRect(40f, 1524f, CardWidth - 80f, 50f), "TAP A LOCKED BALL TO SEE HOW TO GET IT", 34f, UiPalette.InkSoft, bold: true);
         return tab;
     }
 
@@ -188,8 +188,8 @@ internal static class ShopFurniture
         var bought = Milestones.Prices.ContainsKey(slot);
         if (bought)
         {
-            UiKit.Panel(tile, "Coin Icon", new UiRect(22f, 122f, 34f, 34f), UiPalette.Gold, 17f, stopsPointer: false);
-            UiKit.Label(tile, "Price", new UiRect(56f, 110f, 100f, 60f), Condition(slot), 34f, UiPalette.Gold, bold: true, TextAlign.Left);
+            UiKit.Panel(tile, "Coin Icon", new UiRect(18f, 122f, 34f, 34f), UiPalette.Gold, 17f, stopsPointer: false);
+            UiKit.Label(tile, "Price", new UiRect(54f, 110f, 100f, 60f), Condition(slot), 34f, UiPalette.Gold, bold: true, TextAlign.Left);
         }
         else
         {
