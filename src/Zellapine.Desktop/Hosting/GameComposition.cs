@@ -55,10 +55,17 @@ internal sealed class GameComposition : IDisposable
 
         var dataDirectory = options.DataDirectory;
         LogFile log;
+        string? unwrittenLog = null;
         try
         {
             Directory.CreateDirectory(dataDirectory);
             log = LogFile.Open(Path.Combine(dataDirectory, LogFileName), dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && Directory.Exists(dataDirectory))
+        {
+            // A folder that can be read but not written still holds saved progress to play from.
+            log = LogFile.Unwritten(Path.Combine(dataDirectory, LogFileName));
+            unwrittenLog = e.Message;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -78,6 +85,11 @@ internal sealed class GameComposition : IDisposable
             log.WriteLine(line);
             console.WriteLine(line);
         };
+
+        if (unwrittenLog is not null)
+        {
+            world.Log.Write($"{log.Path} cannot be written ({unwrittenLog}); the log goes to the terminal only");
+        }
 
         void Report(string message)
         {

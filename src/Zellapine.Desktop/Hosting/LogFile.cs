@@ -40,6 +40,9 @@ internal sealed class LogFile : IDisposable
         return log;
     }
 
+    /// <summary>A log for a data folder that cannot be written: its lines go nowhere (the terminal still has them).</summary>
+    public static LogFile Unwritten(string path) => new(path, StreamWriter.Null, () => DateTime.Now);
+
     public void WriteLine(string line) =>
         writer.WriteLine(now().ToString(TimeFormat, CultureInfo.InvariantCulture) + " " + line);
 

@@ -110,9 +110,11 @@ public sealed class Animator : Component
         if (clip.Colour.Count > 0)
         {
             var colour = AnimationClip.Sample(clip.Colour, t);
-            foreach (var component in SceneObject.Components)
+            // By index: a foreach over the interface would box its enumerator every frame.
+            var components = SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                switch (component)
+                switch (components[i])
                 {
                     case Image image: image.Color = colour; break;
                     case Text text: text.Color = colour; break;

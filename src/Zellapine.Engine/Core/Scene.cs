@@ -220,6 +220,12 @@ public sealed class Scene
     /// <summary>An object moved in the tree: keep the roots in step; activity follows at the apply point.</summary>
     internal void Reparented(SceneObject target, SceneObject? oldParent)
     {
+        if (target.Transform.CarriesStaticBody)
+        {
+            // Its new parents now carry its static bodies too.
+            target.Transform.MarkCarriesStaticBody();
+        }
+
         if (oldParent is null)
         {
             roots.Remove(target);
@@ -230,7 +236,21 @@ public sealed class Scene
             roots.Add(target);
         }
 
+        MarkActivityDirty(target);
         hierarchyDirty = true;
+    }
+
+    /// <summary>
+    /// Notes that an object's activity may change at the apply point, and marks the way down to it, so
+    /// the walk there visits only the changed subtrees instead of the whole tree.
+    /// </summary>
+    private static void MarkActivityDirty(SceneObject target)
+    {
+        target.ActivityDirty = true;
+        for (var above = target.Parent; above is not null && !above.BelowActivityDirty; above = above.Parent)
+        {
+            above.BelowActivityDirty = true;
+        }
     }
 
     internal void BehaviourEnabledChanged(Behaviour behaviour)
@@ -283,12 +303,18 @@ public sealed class Scene
             obj.IsLive = true;
             live.Add(obj);
             AddTag(obj);
+            MarkActivityDirty(obj);
         }
 
         foreach (var obj in pendingActive)
         {
             if (obj.PendingActive is { } value)
             {
+                if (obj.ActiveSelf != value)
+                {
+                    MarkActivityDirty(obj);
+                }
+
                 obj.ActiveSelf = value;
                 obj.PendingActive = null;
             }
@@ -404,11 +430,11 @@ public sealed class Scene
 
     private void RefreshActivity()
     {
-        // Walk the live tree once and note every object whose activity changed, in tree order.
+        // Walk the changed parts of the live tree and note every object whose activity changed, in tree order.
         activityScratch.Clear();
         foreach (var root in roots)
         {
-            Walk(root, parentActive: true);
+            WalkChanged(root, parentActive: true);
         }
 
         foreach (var changed in activityScratch)
@@ -448,8 +474,37 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Down the marked way only: a changed object's subtree is walked whole, the rest is passed by.</summary>
+    private void WalkChanged(SceneObject obj, bool parentActive)
+    {
+        if (obj.ActivityDirty)
+        {
+            Walk(obj, parentActive);
+            return;
+        }
+
+        if (!obj.BelowActivityDirty)
+        {
+            return;
+        }
+
+        obj.BelowActivityDirty = false;
+        if (!obj.IsLive)
+        {
+            return;
+        }
+
+        var active = parentActive && obj.ActiveSelf;
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            WalkChanged(obj.GetChild(i), active);
+        }
+    }
+
     private void Walk(SceneObject obj, bool parentActive)
     {
+        obj.ActivityDirty = false;
+        obj.BelowActivityDirty = false;
         if (!obj.IsLive)
         {
             return;

@@ -61,6 +61,12 @@ public sealed class SceneObject
 
     internal bool? PendingActive { get; set; }
 
+    /// <summary>This object's activity may have changed: the apply point walks its whole subtree.</summary>
+    internal bool ActivityDirty { get; set; }
+
+    /// <summary>Some object below this one is <see cref="ActivityDirty"/>: the apply point walks down to it.</summary>
+    internal bool BelowActivityDirty { get; set; }
+
     /// <summary>Game time at which a requested destroy falls due; infinity while none is asked.</summary>
     internal double DestroyAt { get; set; } = double.PositiveInfinity;
 

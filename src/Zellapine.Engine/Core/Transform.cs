@@ -146,5 +146,27 @@ public sealed class Transform
 
     private static float Wrap(float degrees) => degrees < 0f ? degrees + 360f : degrees;
 
-    internal void Touch() => stamp = Interlocked.Increment(ref lastStamp);
+    /// <summary>This object or one below it holds a static physics body, which follows when this transform is set.</summary>
+    internal bool CarriesStaticBody { get; private set; }
+
+    /// <summary>Marks this transform and every one above it: setting any of them may move a static body.</summary>
+    internal void MarkCarriesStaticBody()
+    {
+        CarriesStaticBody = true;
+        for (var t = Parent; t is not null && !t.CarriesStaticBody; t = t.Parent)
+        {
+            t.CarriesStaticBody = true;
+        }
+
+        SceneObject.Scene.Physics.NoteStaticMoved();
+    }
+
+    internal void Touch()
+    {
+        stamp = Interlocked.Increment(ref lastStamp);
+        if (CarriesStaticBody)
+        {
+            SceneObject.Scene.Physics.NoteStaticMoved();
+        }
+    }
 }

@@ -12,7 +12,13 @@ namespace Zellapine.Engine;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    /// <summary>Below these speeds (units and radians per second) for <see cref="RestSteps"/> steps in a row, a body that may rest does.</summary>
+    internal const float RestSpeed = 0.08f;
+    internal const float RestTurn = 0.15f;
+    internal const int RestSteps = 15;
+
     private readonly List<Collider> colliders;
+    private int stillSteps;
     private Vector3 seenPosition;
     private Quaternion seenRotation;
     private Vector3 seenScale;
@@ -55,7 +61,53 @@ internal sealed class PhysicsBody
     /// <summary>Moved by the solver (not static, not kinematic).</summary>
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
-    public void MarkShapesDirty() => shapesDirty = true;
+    /// <summary>A dynamic body lying at rest: static to the library until woken.</summary>
+    public bool IsResting { get; private set; }
+
+    /// <summary>A body without a <see cref="Engine.Rigidbody"/>: only game code moves it.</summary>
+    public bool IsStatic => Rigidbody is null;
+
+    /// <summary>After a step: counts the steps a body that may rest has lain still, and rests it after enough.</summary>
+    public void NoteStillness()
+    {
+        if (IsResting || Rigidbody is not { RestsWhenStill: true, IsKinematic: false })
+        {
+            return;
+        }
+
+        var still = Simulated.Velocity.LengthSquared() < RestSpeed * RestSpeed
+            && Simulated.AngularVelocity.LengthSquared() < RestTurn * RestTurn;
+        stillSteps = still ? stillSteps + 1 : 0;
+        if (stillSteps >= RestSteps)
+        {
+            IsResting = true;
+            Simulated.Velocity = JVector.Zero;
+            Simulated.AngularVelocity = JVector.Zero;
+            Simulated.MotionType = MotionType.Static;
+        }
+    }
+
+    /// <summary>Back into the solver, as the body was before it rested.</summary>
+    public void Wake()
+    {
+        if (!IsResting)
+        {
+            return;
+        }
+
+        IsResting = false;
+        stillSteps = 0;
+        ApplyMotion();
+    }
+
+    public void MarkShapesDirty()
+    {
+        shapesDirty = true;
+        if (IsStatic)
+        {
+            Owner.Scene.Physics.NoteStaticMoved();
+        }
+    }
 
     /// <summary>Whether this body still stands for exactly these components.</summary>
     public bool Matches(Rigidbody? rigidbody, List<Collider> current) =>
@@ -77,6 +129,12 @@ internal sealed class PhysicsBody
     public void ApplyMotion()
     {
         if (Rigidbody is not { } rigidbody)
+        {
+            Simulated.MotionType = MotionType.Static;
+            return;
+        }
+
+        if (IsResting)
         {
             Simulated.MotionType = MotionType.Static;
             return;
@@ -107,7 +165,13 @@ internal sealed class PhysicsBody
     {
         var transform = Owner.Transform;
         var stamp = transform.WorldStamp;
-        if (stamp != seenStamp || shapesDirty)
+        var moved = stamp != seenStamp || shapesDirty;
+        if (IsResting && (moved || Rigidbody!.HasPendingForce))
+        {
+            Wake();
+        }
+
+        if (moved)
         {
             seenStamp = stamp;
             FollowTransform(transform);

@@ -17,8 +17,12 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<Collider> gathered = [];
     private readonly List<(long Key, Collider A, Collider B)> overlapsNow = [];
-    private readonly List<(long Key, Collider A, Collider B)> began = [];
-    private readonly List<(Behaviour Receiver, SceneObject Other)> heldBack = [];
+    private List<(long Key, Collider A, Collider B)> began = [];
+    private List<(Behaviour Receiver, SceneObject Other)> heldBack = [];
+    private readonly List<Behaviour> receivers = [];
+    private List<(long Key, Collider A, Collider B)> delivering = [];
+    private List<(Behaviour Receiver, SceneObject Other)> releasing = [];
+    private bool staticMoved = true;
     private HashSet<long> touching = [];
     private HashSet<long> touchingNow = [];
     private JitterWorld? simulation;
@@ -63,9 +67,10 @@ public sealed class PhysicsWorld
         }
 
         var now = Scene.World.Clock.GameTime;
-        foreach (var component in Scene.ComponentsOf<Collider>())
+        var colliders = Scene.ComponentsOf<Collider>();
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var collider = (Collider)component;
+            var collider = (Collider)colliders[i];
             if (!IsPresent(collider.SceneObject, now))
             {
                 continue;
@@ -119,9 +124,15 @@ public sealed class PhysicsWorld
             return;
         }
 
+        // A static body only needs a look when game code may have moved one (see NoteStaticMoved).
+        var syncStatic = staticMoved;
+        staticMoved = false;
         foreach (var body in bodies)
         {
-            body.SyncIn(deltaSeconds);
+            if (syncStatic || !body.IsStatic)
+            {
+                body.SyncIn(deltaSeconds);
+            }
         }
 
         overlapsNow.Clear();
@@ -129,9 +140,10 @@ public sealed class PhysicsWorld
         simulation.Step(deltaSeconds, multiThread: false);
         foreach (var body in bodies)
         {
-            if (body.IsDynamic)
+            if (body.IsDynamic && !body.IsResting)
             {
                 body.WriteBack();
+                body.NoteStillness();
             }
         }
 
@@ -163,14 +175,22 @@ public sealed class PhysicsWorld
             return;
         }
 
-        var batch = began.ToArray();
-        began.Clear();
-        foreach (var (_, a, b) in batch)
+        // Two lists in turn, so that delivering allocates nothing.
+        (delivering, began) = (began, delivering);
+        foreach (var (_, a, b) in delivering)
         {
             Tell(a.SceneObject, b.SceneObject, now);
             Tell(b.SceneObject, a.SceneObject, now);
         }
+
+        delivering.Clear();
     }
+
+    /// <summary>
+    /// Game code set the transform of an object that holds (or is above) a static body: the static
+    /// bodies follow their transforms before the next step.
+    /// </summary>
+    internal void NoteStaticMoved() => staticMoved = true;
 
     /// <summary>Called from inside the step by the narrow-phase filter: notes the pair, nothing more.</summary>
     internal void RecordOverlap(Collider a, Collider b)
@@ -242,8 +262,10 @@ public sealed class PhysicsWorld
     {
         Rigidbody? rigidbody = null;
         gathered.Clear();
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Collider collider)
             {
                 gathered.Add(collider);
@@ -270,6 +292,10 @@ public sealed class PhysicsWorld
         var body = new PhysicsBody(target, Simulation, rigidbody, [.. gathered]);
         bodies.Add(body);
         bodyOf[target] = body;
+        if (body.IsStatic)
+        {
+            target.Transform.MarkCarriesStaticBody();
+        }
     }
 
     private void Remove(PhysicsBody body)
@@ -282,9 +308,8 @@ public sealed class PhysicsWorld
 
     private void DeliverHeldBack(double now)
     {
-        var held = heldBack.ToArray();
-        heldBack.Clear();
-        foreach (var (receiver, other) in held)
+        (releasing, heldBack) = (heldBack, releasing);
+        foreach (var (receiver, other) in releasing)
         {
             if (!receiver.IsActiveAndEnabled || !IsPresent(receiver.SceneObject, now) || !IsPresent(other, now))
             {
@@ -300,11 +325,24 @@ public sealed class PhysicsWorld
                 heldBack.Add((receiver, other));
             }
         }
+
+        releasing.Clear();
     }
 
     private void Tell(SceneObject receiver, SceneObject other, double now)
     {
-        foreach (var behaviour in receiver.Components.OfType<Behaviour>().ToArray())
+        // The receiver's behaviours as they stand now: a handler may add or remove components.
+        receivers.Clear();
+        var components = receiver.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour found)
+            {
+                receivers.Add(found);
+            }
+        }
+
+        foreach (var behaviour in receivers)
         {
             // A handler may hide or destroy either object; the rest of this contact is then dropped.
             if (!IsPresent(receiver, now) || !IsPresent(other, now))

@@ -19,6 +19,16 @@ public sealed class Rigidbody : Component
     private Vector3 angularVelocity;
     private Vector3 pendingForce;
 
+    /// <summary>
+    /// Lets the body come to rest once it has lain still for a moment (shatter pieces): it then costs
+    /// the solver nothing until something pushes it, sets its velocity or moves it. Decided from the
+    /// simulation's own state after each step, so a replay rests the same bodies on the same step.
+    /// </summary>
+    public bool RestsWhenStill { get; set; }
+
+    /// <summary>Lying at rest now (see <see cref="RestsWhenStill"/>).</summary>
+    public bool IsResting => Body?.IsResting ?? false;
+
     /// <summary>Mass in kilograms; must be above zero.</summary>
     public float Mass
     {
@@ -121,6 +131,7 @@ public sealed class Rigidbody : Component
         set
         {
             velocity = value;
+            Body?.Wake();
             if (SimulatedBody is { } body)
             {
                 body.Velocity = value.ToJitter();
@@ -135,6 +146,7 @@ public sealed class Rigidbody : Component
         set
         {
             angularVelocity = value;
+            Body?.Wake();
             if (SimulatedBody is { } body)
             {
                 body.AngularVelocity = value.ToJitter();
@@ -209,6 +221,8 @@ public sealed class Rigidbody : Component
         var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
         AddForce(direction * strength);
     }
+
+    internal bool HasPendingForce => pendingForce != Vector3.Zero;
 
     /// <summary>Turns the forces gathered since the last step into velocity for this step.</summary>
     internal void ApplyPendingForce(float deltaSeconds)

@@ -76,8 +76,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 case FolderLock.Outcome.HeldByAnotherCopy:
                     return InMemory(path, report, $"Another copy of the game is already using {dataDirectory}. " +
-                        "This copy starts from the progress saved there, but nothing it does is saved; " +
-                        "close it and keep playing in the other copy.");
+                        "This copy starts from the progress saved there, but saves nothing: to keep your progress, " +
+                        "close this copy and play in the other one.");
                 case FolderLock.Outcome.FolderNotWritable:
                     return InMemory(path, report, $"The data folder {dataDirectory} cannot be written ({notWritable}). " +
                         "Your saved progress was loaded, but progress made in this session will not be saved.");

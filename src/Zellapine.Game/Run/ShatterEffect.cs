@@ -53,7 +53,7 @@ public abstract class ShatterEffect : Behaviour
         piece.Transform.LocalScale = new Vector3(cubeSize, cubeSize, cubeSize);
         piece.Add(new MeshRenderer { Mesh = Primitive.Cube, SharedMaterial = PieceLook(SceneObject) });
         piece.Add<BoxCollider>();
-        body = piece.Add(new Rigidbody { Mass = 0.1f });
+        body = piece.Add(new Rigidbody { Mass = 0.1f, RestsWhenStill = true });
         piece.Tag = Tags.piece;
         piece.Destroy(PieceLife);
         return piece;

@@ -124,6 +124,63 @@ public class TreeChangeTests
         Assert.Equal(ticks, x.SceneObject.ActiveInHierarchy);
     }
 
+    /// <summary>The apply point walks only what changed: a change high up still reaches the deepest object, and the rest keep their state.</summary>
+    [Theory]
+    [InlineData("parent hidden", false)]
+    [InlineData("top hidden, parent shown again in the same frame", false)]
+    [InlineData("top hidden for a frame, then shown", true)]
+    [InlineData("made under the parent while the top is hidden", false)]
+    [InlineData("a sibling of the top hidden", true)]
+    public void A_deep_object_is_active_by_every_object_above_it(string how, bool ticks)
+    {
+        var journal = new List<string>();
+        SceneObject top = null!, parent = null!, sibling = null!;
+        Probe? x = null;
+        var run = new EngineRun(scene =>
+        {
+            top = scene.Create("Top");
+            sibling = scene.Create("Sibling");
+            Probe.On(scene, "Bystander", journal, sibling);
+            parent = scene.Create("Parent", top);
+            if (how != "made under the parent while the top is hidden")
+            {
+                x = Probe.On(scene, "X", journal, parent);
+            }
+        });
+        run.Step();
+
+        switch (how)
+        {
+            case "parent hidden":
+                parent.SetActive(false);
+                break;
+            case "top hidden, parent shown again in the same frame":
+                top.SetActive(false);
+                parent.SetActive(false);
+                parent.SetActive(true);
+                break;
+            case "top hidden for a frame, then shown":
+                top.SetActive(false);
+                run.Step();
+                top.SetActive(true);
+                break;
+            case "made under the parent while the top is hidden":
+                x = Probe.On(run.Scene, "X", journal, parent);
+                top.SetActive(false);
+                break;
+            case "a sibling of the top hidden":
+                sibling.SetActive(false);
+                break;
+        }
+
+        run.Step();
+        journal.Clear();
+        run.Step(2);
+        Assert.Equal(ticks, journal.Contains("X tick"));
+        Assert.Equal(ticks, x!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(how != "a sibling of the top hidden", journal.Contains("Bystander tick"));
+    }
+
     [Fact]
     public void A_delayed_destroy_waits_its_game_seconds_and_holds_while_paused()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zellapine.Engine;
 
 namespace Zellapine.Game.Scenes;
@@ -11,6 +10,7 @@ public sealed class SoundOnCount : Behaviour
     public SoundClip? clip;
 
     private long? last;
+    private string? lastContent;
 
     protected override void Tick()
     {
@@ -19,8 +19,15 @@ public sealed class SoundOnCount : Behaviour
             return;
         }
 
-        var digits = new string([.. text.Content.Where(char.IsAsciiDigit)]);
-        if (!long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        // Read again only when the text changed: an idle frame costs no parse and no allocation.
+        var content = text.Content;
+        if (ReferenceEquals(content, lastContent))
+        {
+            return;
+        }
+
+        lastContent = content;
+        if (!TryReadDigits(content, out var value))
         {
             return;
         }
@@ -31,5 +38,29 @@ public sealed class SoundOnCount : Behaviour
         }
 
         last = value;
+    }
+
+    /// <summary>The number the text's digits make, read in order and skipping everything else.</summary>
+    private static bool TryReadDigits(string content, out long value)
+    {
+        value = 0;
+        var any = false;
+        foreach (var c in content)
+        {
+            if (!char.IsAsciiDigit(c))
+            {
+                continue;
+            }
+
+            if (value > (long.MaxValue - 9) / 10)
+            {
+                return false;
+            }
+
+            value = (value * 10) + (c - '0');
+            any = true;
+        }
+
+        return any;
     }
 }
