@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 
 namespace Zellapine.Desktop.Showcase;
 
@@ -24,6 +25,16 @@ internal sealed class ShowcaseGame : IGame
         camera.Add(new Camera());
 
         Solid(scene, "Floor", Primitive.Cube, new Vector3(0f, -0.25f, 2f), new Vector3(8f, 0.5f, 12f), new Color(0.9f, 0.92f, 0.96f));
+
+        // A long road beyond the floor, bent away from the camera as the levels' roads are.
+        Solid(scene, "Road", Primitive.Cube, new Vector3(0f, -0.24f, 48f), new Vector3(4f, 0.5f, 80f), new Color(0.35f, 0.3f, 0.55f));
+        for (var z = 14f; z < 88f; z += 8f)
+        {
+            Solid(scene, "Post", Primitive.Cube, new Vector3(z % 16f == 14f ? -1.4f : 1.4f, 0.5f, z), new Vector3(0.8f, 1f, 0.8f), new Color(0.93f, 0.3f, 0.35f));
+        }
+
+        var curve = scene.Create("Curve").Add(new CurveController { CurveOrigin = camera.Transform });
+        curve.Set(0.003f, -0.0025f, 10f);
         Solid(scene, "Cube", Primitive.Cube, new Vector3(-2.2f, 0.5f, 3f), Vector3.One, new Color(0.93f, 0.3f, 0.35f));
         Solid(scene, "Cylinder", Primitive.Cylinder, new Vector3(-0.7f, 0.5f, 4f), Vector3.One, new Color(0.25f, 0.6f, 0.95f));
         Solid(scene, "Capsule", Primitive.Capsule, new Vector3(0.8f, 0.5f, 4f), new Vector3(1f, 1f, 1f), new Color(1f, 0.8f, 0.25f));
@@ -40,7 +51,7 @@ internal sealed class ShowcaseGame : IGame
         var canvas = scene.Create("Canvas");
         canvas.Add(new Canvas());
         var panel = scene.Create("Panel", canvas);
-        panel.Add(new Image { Rect = new UiRect(90f, 120f, 900f, 520f), Color = new Color(0.1f, 0.12f, 0.22f, 0.85f), CornerRadius = 48f });
+        panel.Add(new Image { Rect = new UiRect(90f, 1260f, 900f, 520f), Color = new Color(0.1f, 0.12f, 0.22f, 0.85f), CornerRadius = 48f });
         var title = scene.Create("Title", panel);
         title.Add(new Text { Content = "ENGINE SHOWCASE", FontSize = 72f, Bold = true, Rect = new UiRect(0f, 40f, 900f, 100f) });
         var status = scene.Create("Status", panel);

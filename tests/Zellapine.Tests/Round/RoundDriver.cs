@@ -130,17 +130,20 @@ internal sealed class RoundDriver
         Assert.True(level.FinishCamera.WillBeActiveSelf, $"not at the finish within {seconds} s: z {ball.Position.Z:0.0}");
     }
 
+    /// <summary>How the full round's recording says it was made.</summary>
+    public const string FullRoundHeader = """
+        # A full round of Zellapine, recorded by FullRoundTests (Round/RoundDriver.cs) on a fresh data folder.
+        # Pointer points are on the 1080 x 1920 reference. Play it with:
+        #   dotnet run --project src/Zellapine.Desktop -- --replay full-round.txt --data-dir DIR --frames N
+        # Comments "# from F: ..." say what the screen shows from frame F on.
+
+        """;
+
     /// <summary>The recording as committed: a comment on how it was made, then the events with the notes between them.</summary>
-    public string RecordingText()
+    public string RecordingText(string header = FullRoundHeader)
     {
         var text = new StringBuilder();
-        text.Append("""
-            # A full round of Zellapine, recorded by FullRoundTests (Round/RoundDriver.cs) on a fresh data folder.
-            # Pointer points are on the 1080 x 1920 reference. Play it with:
-            #   dotnet run --project src/Zellapine.Desktop -- --replay full-round.txt --data-dir DIR --frames N
-            # Comments "# from F: ..." say what the screen shows from frame F on.
-
-            """);
+        text.Append(header);
         var events = Recording.Events;
         var next = 0;
         foreach (var (frame, note) in notes)
