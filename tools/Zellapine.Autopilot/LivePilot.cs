@@ -60,13 +60,10 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow =
             return;
         }
 
-        var ball = level.Ball.Transform.Position;
-        Gather(ball);
-        var colour = level.StartColour is null ? null : level.Ball.Tag;
-        var target = new LaneChooser(bodies, touching, colour, HazardRadius).Steer(ball);
+        var target = Lane();
         if (IsVelocityBall)
         {
-            SlideTowards(ball.X, target);
+            SlideTowards(level.Ball.Transform.Position.X, target);
         }
         else
         {
@@ -74,6 +71,15 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow =
         }
 
         host.Step();
+    }
+
+    /// <summary>The x the lane chooser steers for now; the input is left alone (for pilots on other controls).</summary>
+    public float Lane()
+    {
+        var ball = level.Ball.Transform.Position;
+        Gather(ball);
+        var colour = level.StartColour is null ? null : level.Ball.Tag;
+        return new LaneChooser(bodies, touching, colour, HazardRadius).Steer(ball);
     }
 
     private void Hold(Vector2 point)

@@ -23,6 +23,8 @@ public class HUDFPS : Behaviour
 
     private Text? guiTxt;
 
+    private float shown = float.NaN;
+
     protected override void Start()
     {
         guiTxt = SceneObject.Get<Text>();
@@ -52,7 +54,14 @@ public class HUDFPS : Behaviour
         if (timeleft <= 0f && guiTxt is not null)
         {
             var fps = accum / frames;
-            guiTxt.Content = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
+
+            // The same figure again leaves the text as it is: a steady frame rate makes no new string.
+            if (fps != shown)
+            {
+                shown = fps;
+                guiTxt.Content = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
+            }
+
             guiTxt.Color = fps < 30f ? Slow : Fast;
             timeleft = updateInterval;
             accum = 0f;
