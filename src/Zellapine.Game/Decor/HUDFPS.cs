@@ -25,6 +25,8 @@ public class HUDFPS : Behaviour
 
     private float shown = float.NaN;
 
+    private string? shownText;
+
     protected override void Start()
     {
         guiTxt = SceneObject.Get<Text>();
@@ -55,11 +57,13 @@ public class HUDFPS : Behaviour
         {
             var fps = accum / frames;
 
-            // The same figure again leaves the text as it is: a steady frame rate makes no new string.
-            if (fps != shown)
+            // The same figure again, on a text nobody else changed, stays as it is: a steady frame
+            // rate makes no new string.
+            if (fps != shown || !ReferenceEquals(guiTxt.Content, shownText))
             {
                 shown = fps;
-                guiTxt.Content = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
+                shownText = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
+                guiTxt.Content = shownText;
             }
 
             guiTxt.Color = fps < 30f ? Slow : Fast;
