@@ -2,7 +2,9 @@ namespace Zellapine.Bench;
 
 /// <summary>
 /// The headless frame of level 1 and of the heaviest level: on the start panel, running, and with a
-/// live shatter (median, p99, and the bytes a steady frame allocates).
+/// live shatter (median, p99, and the bytes a frame allocates: a running frame where something is
+/// picked up or broken makes objects, so the running figures give the mean, the median frame's and
+/// the share of frames that allocate at all).
 /// </summary>
 internal sealed class LevelFrameBenchmark(Lazy<(int Level, int Renderers)> heaviest) : IBenchmark
 {
@@ -34,6 +36,7 @@ internal sealed class LevelFrameBenchmark(Lazy<(int Level, int Renderers)> heavi
 
             var rounds = settings.Quick ? 10 : 40;
             var running = new Samples(rounds * RunningFrames);
+            var runningFrameBytes = new Samples(rounds * RunningFrames);
             var shatter = new Samples(rounds * ShatterFrames);
             long runningBytes = 0;
             long runningCounted = 0;
@@ -44,7 +47,12 @@ internal sealed class LevelFrameBenchmark(Lazy<(int Level, int Renderers)> heavi
                 run.Start();
                 for (var i = 0; i < RunningFrames && run.BallAlive; i++)
                 {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
                     running.Time(step);
+                    if (r >= rounds / 2)
+                    {
+                        runningFrameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                    }
                 }
 
                 if (r >= rounds / 2 && run.BallAlive)
@@ -66,7 +74,9 @@ internal sealed class LevelFrameBenchmark(Lazy<(int Level, int Renderers)> heavi
             report.Result(Name, $"{label} panel alloc/frame", panelBytes, "B");
             report.Result(Name, $"{label} running median", running.Percentile(0.5), "µs");
             report.Result(Name, $"{label} running p99", running.Percentile(0.99), "µs");
-            report.Result(Name, $"{label} running alloc/frame", (double)runningBytes / runningCounted, "B");
+            report.Result(Name, $"{label} running alloc, mean", (double)runningBytes / runningCounted, "B");
+            report.Result(Name, $"{label} running alloc, median", runningFrameBytes.Percentile(0.5), "B");
+            report.Result(Name, $"{label} running frames allocating", runningFrameBytes.FractionAbove(0), "%");
             report.Result(Name, $"{label} shatter median", shatter.Percentile(0.5), "µs");
             report.Result(Name, $"{label} shatter p99", shatter.Percentile(0.99), "µs");
             report.Result(Name, $"{label} shatter/running", shatter.Percentile(0.5) / running.Percentile(0.5), "×");

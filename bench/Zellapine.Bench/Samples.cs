@@ -20,6 +20,9 @@ internal sealed class Samples(int capacity)
     /// <summary>A sample timed elsewhere, in microseconds.</summary>
     public void Add(double value) => micros.Add(value);
 
+    /// <summary>The share of samples above a value, in percent.</summary>
+    public double FractionAbove(double value) => micros.Count == 0 ? 0 : 100.0 * micros.Count(m => m > value) / micros.Count;
+
     /// <summary>The sample below which the given fraction of all samples lie (nearest rank).</summary>
     public double Percentile(double fraction)
     {

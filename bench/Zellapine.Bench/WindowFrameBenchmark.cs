@@ -82,15 +82,21 @@ internal sealed class WindowFrameBenchmark(Lazy<(int Level, int Renderers)> heav
             Raylib.EndDrawing();
         };
 
-        void Frames(Samples? into, int count, ref long bytes, ref long counted, bool countBytes)
+        var runningFrameBytes = new Samples(rounds * RunningFrames);
+        void Frames(Samples? into, int count, ref long bytes, ref long counted, bool countBytes, Samples? frameBytes = null)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < count; i++)
             {
+                var frameStart = GC.GetAllocatedBytesForCurrentThread();
                 run.Host.Step();
                 var now = Stopwatch.GetTimestamp();
                 into?.Add(Stopwatch.GetElapsedTime(last, now).TotalMicroseconds);
                 last = now;
+                if (countBytes)
+                {
+                    frameBytes?.Add(GC.GetAllocatedBytesForCurrentThread() - frameStart);
+                }
             }
 
             if (countBytes)
@@ -120,7 +126,7 @@ internal sealed class WindowFrameBenchmark(Lazy<(int Level, int Renderers)> heav
 
             run.Start();
             last = Stopwatch.GetTimestamp();
-            Frames(running, RunningFrames, ref runningBytes, ref runningCounted, steady);
+            Frames(running, RunningFrames, ref runningBytes, ref runningCounted, steady, runningFrameBytes);
             run.Shatter();
             last = Stopwatch.GetTimestamp();
             Frames(shatter, ShatterFrames, ref none, ref noneCounted, false);
@@ -132,6 +138,7 @@ internal sealed class WindowFrameBenchmark(Lazy<(int Level, int Renderers)> heav
         figures[$"level {level} bare ({bare.MeshCount} meshes)"] = bareFrames.Percentile(0.5) / 1000.0;
         figures[$"level {level} panel / bare"] = panel.Percentile(0.5) / bareFrames.Percentile(0.5);
         figures[$"level {level} panel alloc/frame"] = (double)panelBytes / Math.Max(1, panelCounted);
-        figures[$"level {level} running alloc/frame"] = (double)runningBytes / Math.Max(1, runningCounted);
+        figures[$"level {level} running alloc, mean"] = (double)runningBytes / Math.Max(1, runningCounted);
+        figures[$"level {level} running alloc, median"] = runningFrameBytes.Percentile(0.5);
     }
 }

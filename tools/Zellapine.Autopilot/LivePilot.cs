@@ -20,11 +20,7 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level)
     /// <summary>One frame: steer, then step.</summary>
     public void Frame()
     {
-        var ball = level.Ball.Transform.Position;
-        Gather(ball);
-        var colour = level.StartColour is null ? null : level.Ball.Tag;
-        var target = new LaneChooser(bodies, touching, colour).Steer(ball);
-        var point = ScreenPointFor(target);
+        var point = ScreenPointFor(Lane());
         if (!pressed)
         {
             host.Press(point.X, point.Y);
@@ -36,6 +32,15 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level)
         }
 
         host.Step();
+    }
+
+    /// <summary>The x the lane chooser steers for now; the input is left alone (for pilots on other controls).</summary>
+    public float Lane()
+    {
+        var ball = level.Ball.Transform.Position;
+        Gather(ball);
+        var colour = level.StartColour is null ? null : level.Ball.Tag;
+        return new LaneChooser(bodies, touching, colour).Steer(ball);
     }
 
     private void Gather(Vector3 ball)

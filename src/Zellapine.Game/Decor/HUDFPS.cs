@@ -23,6 +23,10 @@ public class HUDFPS : Behaviour
 
     private Text? guiTxt;
 
+    private float shown = float.NaN;
+
+    private string? shownText;
+
     protected override void Start()
     {
         guiTxt = SceneObject.Get<Text>();
@@ -52,7 +56,16 @@ public class HUDFPS : Behaviour
         if (timeleft <= 0f && guiTxt is not null)
         {
             var fps = accum / frames;
-            guiTxt.Content = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
+
+            // The same figure again, on a text nobody else changed, stays as it is: a steady frame
+            // rate makes no new string.
+            if (fps != shown || !ReferenceEquals(guiTxt.Content, shownText))
+            {
+                shown = fps;
+                shownText = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
+                guiTxt.Content = shownText;
+            }
+
             guiTxt.Color = fps < 30f ? Slow : Fast;
             timeleft = updateInterval;
             accum = 0f;

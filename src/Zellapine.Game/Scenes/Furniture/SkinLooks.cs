@@ -51,6 +51,9 @@ internal static class SkinLooks
     private static readonly Color White = new(0.98f, 0.98f, 1f);
     private static readonly Vector3 Round = new(1f);
 
+    /// <summary>How far up the ball the face sits, so it looks at the camera above and behind.</summary>
+    private const float FaceLift = 0.17f;
+
     /// <summary>By child index 1 to 26 (child 13 is the spare, a plain white ball).</summary>
     public static readonly IReadOnlyList<SkinLook> All =
     [
@@ -194,7 +197,7 @@ internal static class SkinLooks
 
                 break;
             case Pattern.Band:
-                Ring(build, model, accent, 0f, 0.42f, Vector3.Zero);
+                Ring(build, model, accent, 0f, 0.26f, Vector3.Zero);
                 break;
             case Pattern.Planet:
                 var ring = build.Scene.Create("Planet Ring", model);
@@ -264,7 +267,7 @@ internal static class SkinLooks
         {
             var t = (i / (beads - 1f) * 2f) - 1f;
             var bow = 0.07f * (1f - (t * t));
-            OnSurface(build, model, "Mouth", width * t, down ? y - bow : y + bow, new(0.055f, 0.055f, 0.05f), Primitive.Sphere, ink);
+            OnSurface(build, model, "Mouth", width * t, down ? y - bow : y + bow, new(0.065f, 0.065f, 0.05f), Primitive.Sphere, ink);
         }
     }
 
@@ -305,6 +308,8 @@ internal static class SkinLooks
     /// <summary>A piece of the face on the side of the ball that looks back at the camera (−z).</summary>
     private static void OnSurface(LevelBuild build, SceneObject model, string name, float x, float y, Vector3 size, Primitive mesh, Material material, float roll = 0f, float lift = 0f)
     {
+        // The camera looks down at the ball from behind: the face is turned up towards it.
+        y += FaceLift;
         var part = build.Scene.Create(name, model);
         var z = -MathF.Sqrt(MathF.Max(0f, 0.25f - (x * x) - (y * y))) - lift;
         part.Transform.LocalPosition = new Vector3(x, y, z);

@@ -1,0 +1,158 @@
+using Xunit;
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
+using Zellapine.Game.Scenes;
+using Zellapine.Game.Shop;
+using Zellapine.Tests.Support;
+
+namespace Zellapine.Tests.Round;
+
+/// <summary>
+/// A round of the shop played only through the pointer, from saved progress of a best score of 250 and
+/// 200 coins: slot 0 is congratulated once at the level start and once in the inventory, slot 17 opens
+/// with 100 coins; a run takes coins; on the next level a coin ball and a trail are bought and worn,
+/// and the run shows both on the ball.
+/// </summary>
+public class ShopRoundTests
+{
+    /// <summary>Set to a path to write the round's recording there (how Round/shop-round.txt is made).</summary>
+    public const string RecordTo = "ZELLAPINE_RECORD_SHOP_ROUND";
+
+    public const int SeededBest = 250;
+    public const int SeededCoins = 200;
+
+    /// <summary>The saved progress the round starts from, here and in the replay.</summary>
+    internal static void Seed(IPreferenceStore store)
+    {
+        store.SetInt(ProgressKeys.Highscore, SeededBest);
+        store.SetInt(ProgressKeys.Coins, SeededCoins);
+    }
+
+    [Fact]
+    public void Congratulations_once_each_side_coins_taken_and_a_bought_ball_and_trail_worn_in_the_next_run()
+    {
+        var store = new MemoryPreferenceStore();
+        Seed(store);
+        var game = new RoundGame();
+        using var run = new GameRun(store, seed: FullRoundTests.ReplaySeed, game: game);
+        var driver = new RoundDriver(run, game);
+
+        driver.Note("the boot screen");
+        driver.StepUntil(() => run.World.Scene.BuildIndex == 1, 5f, "level 1 opens after the boot screen");
+        run.Host.Step(3);
+        var level = driver.Level;
+        driver.Note("level 1: the start panel, with the congratulation for the capsule over it");
+        Assert.Equal([0], Shown(run, "Level Congrats Canvas"));
+        run.Host.RunSeconds(1f);
+        driver.CloseCongratulations();
+        Assert.Equal(1, store.GetInt(ProgressKeys.CongratsAtStart(1)));
+
+        // BALLS: the capsule unlocks, and with 200 coins in hand slot 17 opens for 100 of them.
+        driver.Tap(level.InventoryButton);
+        run.Host.Step();
+        driver.Note("the inventory, with the capsule's and slot 17's congratulations");
+        Assert.Equal([0, 17], Shown(run, "Congrats Canvas"));
+        Assert.Equal((100, 100), (Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins)));
+        run.Host.RunSeconds(1f);
+        driver.CloseCongratulations("Congrats Canvas");
+        Assert.Equal(1, store.GetInt(ProgressKeys.SkinUnlock(0)));
+        Assert.False(Named(run, "Lock 0", "Inventory Panel").ActiveSelf);
+        driver.Tap(Named(run, "Close Button", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+        driver.Tap(level.InventoryButton);
+        run.Host.Step();
+        // Nothing new: the canvas stays shut (the capsule's card, under slot 17's, is still set on it).
+        Assert.False(Named(run, "Congrats Canvas", null).ActiveSelf);
+        Assert.Equal((1, 1), (store.GetInt(ProgressKeys.Congrats(1)), store.GetInt(ProgressKeys.Congrats(15))));
+        driver.Tap(Named(run, "Close Button", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+
+        // A run to the finish, taking coins on the way.
+        driver.Tap(level.TapToStart.Require<Widget>());
+        driver.Note("level 1: the run, steered through the first row of coins, then on to the finish");
+        var firstRow = level.ElementsOf(ElementKind.Coin).Where(e => e.Template is null).MinBy(e => e.Object.Transform.Position.Z)!.Object;
+        var ballAt = level.Ball.Transform;
+        driver.StepUntil(() => ballAt.Position.Z > firstRow.Transform.Position.Z + 7f, 10f, "the ball rolls through the coins",
+            () => driver.SteerTowards(firstRow.Transform.Position.X));
+        driver.Release();
+        driver.RollToFinish();
+        var taken = Playerprefsmanager1.coins - 100;
+        Assert.True(taken > 0, "the run took no coin");
+        Assert.Equal(Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins));
+        driver.StepUntil(() => level.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
+        FullRoundTests.WatchAnyAdvertisement(driver);
+        run.Host.RunSeconds(1f);
+        driver.Tap(level.NextLevelButton);
+        driver.StepUntil(() => run.World.Scene.BuildIndex == 2, 1f, "NEXT LEVEL opens level 2");
+        run.Host.Step(3);
+        var second = driver.Level;
+
+        // Level 2 congratulates on slot 17 (100 coins in hand), and not on the capsule again.
+        driver.Note("level 2: the start panel, with slot 17's congratulation");
+        Assert.Equal([17], Shown(run, "Level Congrats Canvas"));
+        driver.CloseCongratulations();
+
+        // Buy the teeth ball (50) and the cherry trail (50), wear both.
+        driver.Tap(second.InventoryButton);
+        run.Host.Step();
+        driver.Note("the inventory: the teeth ball bought");
+        Assert.False(Named(run, "Congrats Canvas", null).ActiveSelf);
+        driver.Tap(Named(run, "Lock 9", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+        Assert.Equal(1, store.GetInt(ProgressKeys.SkinUnlock(9)));
+        driver.Tap(Named(run, "Trails Tab", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+        driver.Note("the trails tab: the cherry trail bought");
+        driver.Tap(Named(run, "Trail Lock 2", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+        Assert.Equal((1, 2), (store.GetInt(ProgressKeys.TrailUnlock(2)), store.GetInt(ProgressKeys.trail)));
+        Assert.Equal((taken, taken), (Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins)));
+        driver.Tap(Named(run, "Balls Tab", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+        driver.Tap(Named(run, "Slot 9", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+        driver.Note("the teeth ball worn");
+        Assert.Equal(10, store.GetInt(ProgressKeys.inven_value));
+        run.Host.RunSeconds(1f);
+        driver.Tap(Named(run, "Close Button", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+
+        driver.Tap(second.TapToStart.Require<Widget>());
+        driver.Note("level 2: the run, the teeth ball with the cherry trail");
+        run.Host.RunSeconds(1.5f);
+        Assert.True(second.Skins[9].ActiveSelf, "the teeth ball is on");
+        Assert.False(second.Ball.Require<MeshRenderer>().Enabled);
+        Assert.Equal([second.Trails[1]], second.Trails.Where(t => t.ActiveSelf));
+
+        if (Environment.GetEnvironmentVariable(RecordTo) is { Length: > 0 } path)
+        {
+            File.WriteAllText(path, driver.RecordingText($"""
+                # A round of Zellapine's shop, recorded by ShopRoundTests (Round/RoundDriver.cs), from saved progress of
+                # Highscore {SeededBest} and Coins {SeededCoins} (ShopRoundTests.Seed). Pointer points are on the 1080 x 1920 reference.
+                # Comments "# from F: ..." say what the screen shows from frame F on.
+
+                """));
+        }
+    }
+
+    private static IEnumerable<int> Shown(GameRun run, string canvas) =>
+        Named(run, canvas, null).Children.Where(c => c.ActiveSelf).Select(c => int.Parse(c.Name["Card ".Length..], System.Globalization.CultureInfo.InvariantCulture));
+
+    private static SceneObject Named(GameRun run, string name, string? under) =>
+        run.Scene.LiveObjects.FirstOrDefault(o => o.Name == name && (under is null || Under(o, under)))
+        ?? throw new InvalidOperationException($"no {name} under {under}");
+
+    private static bool Under(SceneObject o, string name)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
