@@ -48,6 +48,7 @@ public static class AdsWiring
         var magic = scene.MagicBoxPanel.Add(new MagicGet { txt = failure.SceneObject });
         offer.Yes.Bind(magic, nameof(MagicGet.RewardBtn));
         offer.No.Bind(magic, nameof(MagicGet.NoBtn));
+        scene.MagicBoxPanel.Add(new BackKeyCloses { Close = magic.NoBtn });
     }
 
     /// <summary>
@@ -130,6 +131,25 @@ public static class AdsWiring
         }
 
         parts.Panel.Add(new RewardManager { c = [.. parts.Displays.Select(d => d.Object)] });
+
+        // The back key: the rate dialog first, then, once the count is over, got it.
+        var rate = scene.RateDialog;
+        var gotIt = parts.GotIt[0].SceneObject;
+        parts.Panel.Add(new BackKeyCloses
+        {
+            Allowed = () => rate.ActiveSelf || gotIt.ActiveSelf,
+            Close = () =>
+            {
+                if (rate.ActiveSelf)
+                {
+                    rate.SetActive(false);
+                }
+                else
+                {
+                    reward.GotItBtn();
+                }
+            },
+        });
         return parts.Panel;
     }
 
