@@ -101,6 +101,7 @@ public class DeathAds : Behaviour
         if (player is not null)
         {
             player.Transform.Position = new Vector3(ReviveX, ReviveY, touch_script1.pos.Z - ReviveSetBack);
+            player.Get<colissions2>()?.TakeRoadColour();
         }
 
         startpanel?.SetActive(true);

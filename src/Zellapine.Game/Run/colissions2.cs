@@ -12,6 +12,9 @@ public class colissions2 : Behaviour
 {
     private const string Emission = "_EMISSION";
 
+    /// <summary>How far below its centre the ball looks for the road: a little past its radius.</summary>
+    private const float RoadReach = 0.6f;
+
     /// <summary>The ball; its tag is its colour, so this behaviour sits on it.</summary>
     public SceneObject? player;
 
@@ -90,6 +93,36 @@ public class colissions2 : Behaviour
         else
         {
             ColourDeath(other);
+        }
+    }
+
+    /// <summary>
+    /// After a revive: the ball takes the colour of the colour floor it has been put back on. It may
+    /// have taken a cube's colour in the ten units before it died, and a ball put back on a road of
+    /// another colour would die again at once.
+    /// </summary>
+    public void TakeRoadColour()
+    {
+        foreach (var collider in Scene.OverlapSphere(SceneObject.Transform.Position, RoadReach))
+        {
+            var colour = collider.SceneObject.Tag switch
+            {
+                Tags.yellow_f => Tags.yellow,
+                Tags.blue_f => Tags.blue,
+                Tags.pink_f => Tags.pink,
+                _ => null,
+            };
+            if (colour is not null)
+            {
+                var index = MaterialIndex(colour);
+                if (Rend is not null && index < material.Count)
+                {
+                    Rend.Material = material[index];
+                }
+
+                SceneObject.Tag = colour;
+                return;
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Tests.Run;
 
@@ -46,5 +47,46 @@ public class ColourReviveTests
         run.Host.RunSeconds(1f);
         Assert.InRange(ball.Transform.Position.Z, diedAt - 1.5f, diedAt - 0.5f);
         Assert.True(ball.ActiveSelf);
+    }
+
+    /// <summary>A pink gate just before the pink road and a block on it: the ball dies pink, ten units after the blue road it is put back on.</summary>
+    private const string GateThenBlock = """
+        colourfloor from=8  to=30 colour=blue
+        cube        colour=pink z=27 w=5 l=0.6
+        colourfloor from=30 to=80 colour=pink
+        obstacle    z=36
+        """;
+
+    [Theory]
+    [InlineData("main")]
+    [InlineData("alternate ballspeed=9 speedtime=100")]
+    public void A_ball_put_back_before_the_gate_it_took_rides_in_the_colour_of_the_road_it_lands_on(string controller)
+    {
+        var level = $"""
+            level 4
+            controller {controller}
+            colours on ball=blue
+            floor from=0 to=8 tag=trigger
+            {GateThenBlock}
+            finish z=75 tag=trigger
+            """;
+        using var run = new ColourLevel(4, level);
+        var flow = (restart)run.Scene.ComponentsOf<restart>().Single();
+        var ball = run.Ball;
+        ball.Get<touch_script1>()?.ballspeed = 9f;
+        flow.startgame();
+        run.Host.RunSeconds(5f);
+        Assert.Equal(Tags.pink, ball.Tag);
+        Assert.True(run.Object("Death Panel").ActiveSelf);
+
+        ((DeathAds)run.Scene.ComponentsOf<DeathAds>().Single()).ReviveNow();
+        run.Host.Step();
+        Assert.Equal(Tags.blue, ball.Tag);
+        flow.startgame();
+        run.Host.RunSeconds(0.7f);
+
+        Assert.False(run.Object("Death Panel").ActiveSelf);
+        Assert.True(ball.ActiveSelf);
+        Assert.Equal(Tags.pink, ball.Tag); // through the gate again
     }
 }

@@ -133,7 +133,7 @@ internal static class ShopFurniture
         panels.TrailsTabButton = UiKit.Button(card, "Trails Tab", new UiRect(370f, 40f, 300f, 110f), "TRAILS", UiPalette.Cool, fontSize: 56f);
         panels.CloseButton = UiKit.Button(card, "Close Button", new UiRect(850f, 40f, 110f, 110f), "\u00D7", UiPalette.Quiet, UiPalette.Ink, fontSize: 80f);
 
-        var coins = UiKit.Panel(card, "Coin Pill", new UiRect(350f, 1600f, 300f, 80f), UiPalette.Ink, 40f, stopsPointer: false).SceneObject;
+        var coins = UiKit.Panel(card, "Coin Pill", new UiRect(350f, 1526f, 300f, 80f), UiPalette.Ink, 40f, stopsPointer: false).SceneObject;
         UiKit.Panel(coins, "Coin Icon", new UiRect(26f, 18f, 44f, 44f), UiPalette.Gold, 22f, stopsPointer: false);
         panels.CoinText = UiKit.Label(coins, "Coins", new UiRect(80f, 0f, 190f, 80f), "0", 48f, UiPalette.Light, bold: true, TextAlign.Right);
 
@@ -148,7 +148,7 @@ internal static class ShopFurniture
         var tab = card.Scene.Create("Balls Panel", card);
         UiKit.Panel(tab, "Tab Mark", new UiRect(90f, 158f, 200f, 10f), UiPalette.Accent, 5f, stopsPointer: false);
         const float w = 160f;
-        const float h = 200f;
+        const float h = 190f;
         const float gapX = 26f;
         const float gapY = 24f;
         const float left = (CardWidth - ((5f * w) + (4f * gapX))) / 2f;
@@ -168,7 +168,7 @@ internal static class ShopFurniture
 
             var button = UiKit.Panel(tab, tile == 0 ? "Plain Ball" : $"Slot {slot}", rect, UiPalette.Quiet, 28f).SceneObject.Add(new Button());
             Preview(button.SceneObject, child, new UiRect((w - 110f) / 2f, 16f, 110f, 110f));
-            UiKit.Label(button.SceneObject, "Name", new UiRect(0f, 134f, w, 50f), child == 0 ? "PLAIN" : SkinLooks.Of(child).Name, 26f, UiPalette.Ink, bold: true);
+            UiKit.Label(button.SceneObject, "Name", new UiRect(0f, 130f, w, 50f), child == 0 ? "PLAIN" : SkinLooks.Of(child).Name, 26f, UiPalette.Ink, bold: true);
             panels.BallButtons.Add(button);
             if (slot >= 0)
             {
@@ -176,7 +176,7 @@ internal static class ShopFurniture
             }
         }
 
-        UiKit.Label(tab, "Hint", new UiRect(40f, 1524f, CardWidth - 80f, 50f), "TAP A LOCKED BALL TO SEE HOW TO GET IT", 34f, UiPalette.InkSoft, bold: true);
+        UiKit.Label(tab, "Hint", new UiRect(40f, 1462f, CardWidth - 80f, 50f), "TAP A LOCKED BALL TO SEE HOW TO GET IT", 34f, UiPalette.InkSoft, bold: true);
         return tab;
     }
 
@@ -199,8 +199,8 @@ internal static class ShopFurniture
         var m = Milestones.All.FirstOrDefault(r => r.Slot == slot);
         if (m is { Measure: Measure.Revives or Measure.MagicVideos })
         {
-            panels.ProgressTexts.Add(UiKit.Label(tile, "Progress", new UiRect(0f, 146f, (rect.Width / 2f) + 6f, 44f), "0", 32f, UiPalette.Gold, bold: true, TextAlign.Right));
-            UiKit.Label(tile, "Goal", new UiRect((rect.Width / 2f) + 6f, 146f, rect.Width / 2f, 44f), "/" + Number(m.Threshold), 32f, LockInk, bold: true, TextAlign.Left);
+            panels.ProgressTexts.Add(UiKit.Label(tile, "Progress", new UiRect(0f, 140f, (rect.Width / 2f) + 6f, 44f), "0", 32f, UiPalette.Gold, bold: true, TextAlign.Right));
+            UiKit.Label(tile, "Goal", new UiRect((rect.Width / 2f) + 6f, 140f, rect.Width / 2f, 44f), "/" + Number(m.Threshold), 32f, LockInk, bold: true, TextAlign.Left);
         }
 
         return tile.Add(new Button());
