@@ -154,22 +154,6 @@ public sealed class Scene
 
     private readonly List<Component> newComponents = [];
 
-    private void Unregister(Component component)
-    {
-        for (var type = component.GetType(); type is not null && type != typeof(object); type = type.BaseType)
-        {
-            if (byType.TryGetValue(type, out var list))
-            {
-                list.Remove(component);
-            }
-        }
-
-        if (component is Behaviour behaviour)
-        {
-            behaviours.Remove(behaviour);
-        }
-    }
-
     internal void Retag(SceneObject target, string oldTag)
     {
         if (!target.IsLive)
@@ -328,6 +312,7 @@ public sealed class Scene
         }
 
         destroyNow.Clear();
+        SweepDestroyed();
         var added = newComponents.ToArray();
         newComponents.Clear();
         RefreshActivity();
@@ -404,25 +389,45 @@ public sealed class Scene
             {
                 component.OnGone();
             }
-
-            Unregister(component);
         }
 
-        if (target.IsLive && byTag.TryGetValue(target.Tag, out var tagged))
-        {
-            tagged.Remove(target);
-        }
-
+        // The registries, the live list and the roots drop destroyed objects in one sweep afterwards
+        // (see SweepDestroyed): one by one, each removal would walk a list as long as the scene.
         target.IsLive = false;
-        live.Remove(target);
-        pendingCreate.Remove(target);
-        if (target.Parent is null)
+        destroyedSinceSweep = true;
+        if (target.PendingCreate)
         {
-            roots.Remove(target);
+            pendingCreate.Remove(target);
         }
-        else
+
+        if (target.Parent is not null)
         {
             target.DetachFromParent();
+        }
+    }
+
+    private bool destroyedSinceSweep;
+
+    /// <summary>Takes every object destroyed since the last sweep out of the lists, keeping the order of the rest.</summary>
+    private void SweepDestroyed()
+    {
+        if (!destroyedSinceSweep)
+        {
+            return;
+        }
+
+        destroyedSinceSweep = false;
+        live.RemoveAll(static o => o.IsDestroyed);
+        roots.RemoveAll(static o => o.IsDestroyed);
+        behaviours.RemoveAll(static b => b.SceneObject.IsDestroyed);
+        foreach (var list in byType.Values)
+        {
+            list.RemoveAll(static c => c.SceneObject.IsDestroyed);
+        }
+
+        foreach (var list in byTag.Values)
+        {
+            list.RemoveAll(static o => o.IsDestroyed);
         }
     }
 
@@ -657,6 +662,7 @@ public sealed class Scene
             DestroyTree(root);
         }
 
+        SweepDestroyed();
         pendingCreate.Clear();
         pendingActive.Clear();
         pendingDestroy.Clear();

@@ -182,6 +182,33 @@ public class TreeChangeTests
     }
 
     [Fact]
+    public void Destroyed_objects_leave_every_list_at_the_apply_point_and_the_rest_keep_their_order()
+    {
+        var journal = new List<string>();
+        var run = new EngineRun(scene =>
+        {
+            foreach (var name in new[] { "A", "B", "C", "D", "E" })
+            {
+                var probe = Probe.On(scene, name, journal);
+                probe.SceneObject.Tag = "marked";
+                Probe.On(scene, name + " child", journal, probe.SceneObject);
+            }
+        });
+        run.Step();
+        run.Scene.Find("B")!.Destroy();
+        run.Scene.Find("D child")!.Destroy();
+        run.Step();
+
+        Assert.Equal(["A", "C", "D", "E"], run.Scene.FindAllWithTag("marked").Select(o => o.Name));
+        Assert.Equal(["A", "A child", "C", "C child", "D", "E", "E child"], run.Scene.ComponentsOf<Probe>().Select(c => c.SceneObject.Name));
+        Assert.Equal(["A", "A child", "C", "C child", "D", "E", "E child"], run.Scene.LiveObjects.Select(o => o.Name));
+        Assert.Equal(["A", "C", "D", "E"], run.Scene.Roots.Select(o => o.Name));
+        journal.Clear();
+        run.Step();
+        Assert.DoesNotContain(journal, e => e.StartsWith("B", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_delayed_destroy_waits_its_game_seconds_and_holds_while_paused()
     {
         var journal = new List<string>();
