@@ -49,7 +49,7 @@ internal static class PlayFurniture
     private static void Pause(Scene scene, LevelObjects objects)
     {
         var panel = UiKit.Screen(scene, "Pause Card", PauseOrder, UiPalette.Dim);
-        var card = UiKit.Card(panel, "Card", 560f, 860f, 760f).SceneObject;
+        var card = UiKit.Card(panel, "Card", 600f, 860f, 670f).SceneObject;
         UiKit.Label(card, "Title", new UiRect(0f, 50f, 860f, 120f), "PAUSED", 100f, UiPalette.Ink, bold: true);
         objects.ResumeButton = UiKit.Button(card, "Resume Button", new UiRect(90f, 210f, 680f, 150f), "RESUME", UiPalette.Go, fontSize: 64f);
         objects.PauseSettingsButton = UiKit.Button(card, "Settings Button", new UiRect(90f, 390f, 325f, 120f), "SETTINGS", UiPalette.Cool, fontSize: 44f);
@@ -86,7 +86,7 @@ internal static class PlayFurniture
     private static SettingsRow Stepper(SceneObject card, int index, string label)
     {
         var row = Row(card, index, label);
-        var down = UiKit.Button(row, "Down", new UiRect(440f, 18f, 100f, 100f), "\u2212", UiPalette.Ink, fontSize: 64f);
+        var down = UiKit.Button(row, "Down", new UiRect(440f, 18f, 100f, 100f), "-", UiPalette.Ink, fontSize: 72f);
         var value = UiKit.Label(row, "Value", new UiRect(540f, 0f, 180f, RowHeight - 24f), "", 50f, UiPalette.Ink, bold: true);
         var up = UiKit.Button(row, "Up", new UiRect(720f, 18f, 100f, 100f), "+", UiPalette.Ink, fontSize: 64f);
         return new SettingsRow(value, down, up);
