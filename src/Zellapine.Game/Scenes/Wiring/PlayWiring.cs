@@ -133,9 +133,13 @@ public static class PlayWiring
             count.Add(new CountdownTicks { fill = bar, clip = GameSounds.Countdown });
         }
 
-        if (Named(scene.MagicBoxCard, "Reward Count")?.Get<Text>() is { } reward)
+        // The reward panels count their number up in real time: a tick for every step.
+        foreach (var panel in scene.Scene.Roots.Where(r => r.Name.StartsWith("Reward Panel", StringComparison.Ordinal)))
         {
-            scene.MagicBoxPanel.Add(new SoundOnCount { text = reward, clip = GameSounds.RewardCount });
+            if (Named(panel, "Count")?.Get<Text>() is { } reward)
+            {
+                panel.Add(new SoundOnCount { text = reward, clip = GameSounds.RewardCount });
+            }
         }
     }
 
