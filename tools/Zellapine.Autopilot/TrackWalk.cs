@@ -29,6 +29,8 @@ public sealed class TrackWalk
     private readonly float hazardRadius;
     private readonly HashSet<int> passed = [];
     private readonly List<float> rows = [];
+    private readonly List<float> passages = [];
+    private bool newRow;
     private readonly List<TrackBody> bodies = [];
     private readonly HashSet<int> touching = [];
     private string? colour;
@@ -81,7 +83,9 @@ public sealed class TrackWalk
         rows.Sort();
         var gaps = rows.Zip(rows.Skip(1), (a, b) => (b - a) / speed).Where(g => g > 0.05f).OrderBy(g => g).ToList();
         var reaction = gaps.Count == 0 ? 10f : gaps[gaps.Count / 2];
-        return new WalkFigures(finished, level.Finish.Position.Z, speed, NarrowestPassage, reaction, rows.Count, passed.Count, ColourChanges, BoxesHit, RoadsLaid, Sideways);
+        passages.Sort();
+        var typical = passages.Count == 0 ? Track.Width : passages[passages.Count / 2];
+        return new WalkFigures(finished, level.Finish.Position.Z, speed, NarrowestPassage, typical, reaction, rows.Count, passed.Count, ColourChanges, BoxesHit, RoadsLaid, Sideways);
     }
 
     /// <summary>Walks every combination of random choices (at most <paramref name="limit"/>); returns the failures.</summary>
@@ -239,6 +243,7 @@ public sealed class TrackWalk
                 if (!rows.Any(r => Math.Abs(r - body.Min.Z) < 1f))
                 {
                     rows.Add(body.Min.Z);
+                    newRow = true;
                 }
             }
 
@@ -265,6 +270,11 @@ public sealed class TrackWalk
         }
 
         NarrowestPassage = Math.Min(NarrowestPassage, right - left);
+        if (newRow)
+        {
+            passages.Add(right - left);
+            newRow = false;
+        }
     }
 
     private bool OverFloor(Vector3 ball) => bodies.Any(b =>

@@ -1,7 +1,8 @@
 namespace Zellapine.Autopilot;
 
 /// <summary>
-/// What the autopilot met on one walk of a level: the narrowest way it took between hazards, the median
+/// What the autopilot met on one walk of a level: the narrowest way it took between hazards and the
+/// median width of the ways it took past each row, the median
 /// time between rows of hazards at the level's speed, how many rows and hazards it passed, how often the
 /// ball changed colour, the boxes it smashed, the road stretches laid ahead of it and how far it steered.
 /// </summary>
@@ -10,6 +11,7 @@ public sealed record WalkFigures(
     float Length,
     float Speed,
     float NarrowestPassage,
+    float TypicalPassage,
     float ReactionSeconds,
     int Rows,
     int Hazards,
@@ -21,15 +23,13 @@ public sealed record WalkFigures(
     public float Per100(float count) => count * 100f / Length;
 
     /// <summary>
-    /// One figure for the level: the pace of rows (per second), the hazards and the steering per 100 units,
-    /// the squeeze of the narrowest passage, colour changes and the road that drops or builds itself.
-    /// Roughly 1 for a first level and 10 for the hardest.
+    /// One figure for the level: the pace of rows (rows a second), the hazards per 100 units, the squeeze
+    /// of the typical way past a row, colour changes and the road that drops or builds itself.
     /// </summary>
     public float Difficulty =>
-        (2.2f / ReactionSeconds)
-        + (0.12f * Per100(Hazards))
-        + (0.04f * Per100(Sideways))
-        + (2.5f / NarrowestPassage)
-        + (0.6f * Per100(ColourChanges))
+        (3f / ReactionSeconds)
+        + (0.15f * Per100(Hazards))
+        + (3f / TypicalPassage)
+        + Per100(ColourChanges)
         + (0.4f * Per100(BoxesHit + RoadsLaid));
 }

@@ -78,15 +78,15 @@ static int Check(LevelLibrary library)
 
 static void Difficulty(LevelLibrary library)
 {
-    Console.WriteLine("| level | kind | speed | narrowest | reaction s | rows/100 | hazards/100 | colour/100 | boxes | roads | figure |");
-    Console.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+    Console.WriteLine("| level | kind | speed | narrowest | typical way | reaction s | rows/100 | hazards/100 | colour/100 | boxes | roads | figure |");
+    Console.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
     for (var n = ScenePlan.FirstLevel; n <= ScenePlan.LastLevel; n++)
     {
         var level = library.Load(n);
         var f = TrackWalk.Measure(level, LevelSpeeds.Of(n));
         var kind = level.Controller == BallControllerKind.Alternate ? "velocity" : level.IsColourLevel ? "colour" : level.Templates.Keys.Any(k => k.StartsWith("road", StringComparison.Ordinal)) ? "road" : "plain";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {n} | {kind}{(f.Finished ? "" : " (not finished)")} | {f.Speed:0.00} | {f.NarrowestPassage:0.00} | {f.ReactionSeconds:0.00} | {f.Per100(f.Rows):0.0} | {f.Per100(f.Hazards):0.0} | {f.Per100(f.ColourChanges):0.0} | {f.BoxesHit} | {f.RoadsLaid} | {f.Difficulty:0.00} |"));
+            $"| {n} | {kind}{(f.Finished ? "" : " (not finished)")} | {f.Speed:0.00} | {f.NarrowestPassage:0.00} | {f.TypicalPassage:0.00} | {f.ReactionSeconds:0.00} | {f.Per100(f.Rows):0.0} | {f.Per100(f.Hazards):0.0} | {f.Per100(f.ColourChanges):0.0} | {f.BoxesHit} | {f.RoadsLaid} | {f.Difficulty:0.00} |"));
     }
 }
 

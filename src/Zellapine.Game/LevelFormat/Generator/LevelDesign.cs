@@ -12,7 +12,7 @@ public enum LevelStyle
 /// <summary>
 /// The plan of one level before its track is drawn: how hard it is, what kind of level it is, its set
 /// piece and the extras it carries. The curve: effort climbs with the level number, with a saw-tooth of
-/// five (the fourth of each five is a peak, every fifth a breather).
+/// five (the fourth of each five is a peak, every fifth a breather; level 100 is the last peak).
 /// </summary>
 public sealed record LevelDesign(int Number, float Speed)
 {
@@ -55,7 +55,7 @@ public sealed record LevelDesign(int Number, float Speed)
         get
         {
             var climb = (Number - 1) / 99f;
-            var phase = (Number % 5) switch
+            var phase = Number == LastLevel ? 1f : (Number % 5) switch
             {
                 1 => 0.3f,
                 2 => 0.55f,
@@ -67,7 +67,7 @@ public sealed record LevelDesign(int Number, float Speed)
         }
     }
 
-    public bool IsBreather => Number % 5 == 0;
+    public bool IsBreather => Number % 5 == 0 && Number != LastLevel;
 
     /// <summary>The finish's z: levels grow from 150 (level 1) to 400 (level 100) in even steps.</summary>
     public float Length => Number <= 5 ? 150f + ((Number - 1) * 5f) : 170f + (MathF.Round((Number - 5) * 230f / 95f * 2f) / 2f);
@@ -87,8 +87,11 @@ public sealed record LevelDesign(int Number, float Speed)
 
     public string SetPiece => SetPieces[(Number * 5) % SetPieces.Length];
 
-    /// <summary>Seconds between rows of hazards at the level's speed: 2.1 s early on, 0.7 s at the hardest.</summary>
-    public float ReactionSeconds => Lerp(2.1f, 0.7f, Effort);
+    /// <summary>
+    /// Seconds between rows of hazards at the level's speed: rows 20 units apart at the gentlest, 11 at the
+    /// hardest, and never less than 0.65 s (about 2.2 s at level 6, 0.65 s at level 100).
+    /// </summary>
+    public float ReactionSeconds => Math.Max(Lerp(20f, 11f, Effort), 0.65f * Speed) / Speed;
 
     /// <summary>The narrowest free passage the level asks for, in track units (the grown ball is 1.7 wide).</summary>
     public float Passage => Lerp(3.1f, 1.95f, Effort);

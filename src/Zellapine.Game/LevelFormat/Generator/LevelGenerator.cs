@@ -60,7 +60,7 @@ internal sealed class Drawing
     }
 
     /// <summary>Units between rows of hazards: the level's reaction time at its speed.</summary>
-    private float Gap => Math.Max(7f, d.Speed * d.ReactionSeconds * rng.Range(0.85f, 1.15f));
+    private float Gap => Math.Max(7f, d.Speed * d.ReactionSeconds * rng.Range(0.9f, 1.1f));
 
     private string? PickupTag => d.IsColour ? Tags.trigger : null;
 
