@@ -37,6 +37,8 @@ internal static class BallFurniture
         {
             var skin = Child(build, ball, $"Skin {i}", Primitive.Sphere, SkinLooks.Of(i).Colour, 1.04f);
             SkinLooks.Dress(build, skin, i);
+            skin.Tag = Tags.items;
+            skin.Add(SkinLooks.Grow());
             skins.Add(skin);
         }
 

@@ -87,6 +87,21 @@ internal static class SkinLooks
 
     public static SkinLook Of(int child) => All[child - 1];
 
+    /// <summary>
+    /// A worn skin's scale-up: the ball's controller switches this on for the 6.1 s of a scale-up and off
+    /// after; the skin swells to the white ball's size and is back to its own by the end. The clip is as
+    /// long as the scale-up and starts with a short hold, so a switch-off a frame early or late leaves the
+    /// skin at its own size.
+    /// </summary>
+    public static Animator Grow()
+    {
+        var swell = new AnimationClip("Skin Grow", 6.1f)
+        {
+            Scale = { new(0f, Vector3.One), new(0.05f, Vector3.One), new(0.3f, new Vector3(1.65f)), new(5.8f, new Vector3(1.65f)), new(6.1f, Vector3.One) },
+        };
+        return new Animator { Idle = swell, Enabled = false };
+    }
+
     /// <summary>Gives a model its shape and draws its face or pattern on it.</summary>
     public static void Dress(LevelBuild build, SceneObject model, int child)
     {

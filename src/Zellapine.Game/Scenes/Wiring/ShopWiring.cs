@@ -26,6 +26,20 @@ public static class ShopWiring
         Themes(scene);
         Inventory(scene);
         SpecialBalls(scene);
+        if (scene.StartColour is not null)
+        {
+            Halo(scene);
+        }
+    }
+
+    /// <summary>A colour level's ball keeps showing its colour under a worn skin.</summary>
+    private static void Halo(LevelObjects scene)
+    {
+        var ring = scene.Scene.Create("Colour Halo", scene.Ball);
+        ring.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.47f, 0f);
+        ring.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 0.03f, 1.6f);
+        var look = ring.Add(new MeshRenderer { Mesh = Primitive.Cylinder, SharedMaterial = new Material("Colour Halo", Color.White), Enabled = false });
+        ring.Add(new ColourHalo { Ball = scene.Ball.Require<MeshRenderer>(), Ring = look });
     }
 
     /// <summary>
