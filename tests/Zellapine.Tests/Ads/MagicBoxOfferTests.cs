@@ -27,6 +27,18 @@ public class MagicBoxOfferTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_magic_box_panel_like_later()
+    {
+        using var level = OpenedBox(5);
+
+        level.Host.Back();
+        level.Host.Step(2);
+
+        Assert.False(level.Object(Panel).ActiveSelf);
+        Assert.True(level.Object("Level Complete Panel").ActiveSelf);
+    }
+
+    [Fact]
     public void Open_it_plays_the_panels_video_whose_reward_counts_and_opens_the_bonus_run()
     {
         using var level = OpenedBox(10);

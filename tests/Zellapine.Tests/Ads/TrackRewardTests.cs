@@ -67,6 +67,29 @@ public class TrackRewardTests
     }
 
     [Fact]
+    public void The_back_key_waits_for_the_count_then_closes_the_rate_dialog_then_the_reward_panel()
+    {
+        using var level = Started();
+        var panel = level.Object("Reward Panel 1");
+        Roll(level, () => panel.ActiveSelf, seconds: 6f);
+
+        level.Host.Back();
+        level.Host.Step(2);
+        Assert.True(panel.ActiveSelf);
+
+        level.Host.RunSeconds(3.1f);
+        level.Host.Back();
+        level.Host.Step(2);
+        Assert.False(level.Object("Rate Us Canvas").ActiveSelf);
+        Assert.True(panel.ActiveSelf);
+
+        level.Host.Back();
+        level.Host.Step(2);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1f, level.World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void A_magic_box_touched_by_anything_but_the_ball_does_nothing()
     {
         using var level = Started();

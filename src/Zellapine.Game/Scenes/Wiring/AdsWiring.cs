@@ -10,6 +10,7 @@ namespace Zellapine.Game.Scenes;
 /// <item>the magic box panel after every fifth level carries its own video offer (<see cref="MagicGet"/>):
 /// OPEN IT plays the video and opens the bonus run, LATER closes the panel onto the level-complete card;
 /// a line under the message tells why a video did not come;</item>
+/// <item>that card has a magic box button of its own (<see cref="MagicAd"/>), for a player who said LATER;</item>
 /// <item>a row of small video offers on the start panel: 5 diamonds, 5 coins, and the start-of-level
 /// scale offer (it opens that offer's panel, whose video gives three scale-ups);</item>
 /// <item>every magic box on the track opens a reward panel of its own, which counts up and pays 100
@@ -25,9 +26,13 @@ public static class AdsWiring
     /// <summary>The reward panel's count takes three real seconds, so the got-it controls come after the payment at 2.6 s.</summary>
     public const float CountSpeed = 1f / 3f;
 
+    /// <summary>How much taller the level-complete card of a fifth level grows for its magic box button.</summary>
+    public const float MagicButtonRoom = 170f;
+
     public static void Wire(LevelObjects scene)
     {
         MagicBoxPanel(scene);
+        MagicBoxOnTheCard(scene);
         StartOffers(scene);
         TrackRewards(scene);
         Interstitial(scene);
@@ -43,6 +48,30 @@ public static class AdsWiring
         var magic = scene.MagicBoxPanel.Add(new MagicGet { txt = failure.SceneObject });
         offer.Yes.Bind(magic, nameof(MagicGet.RewardBtn));
         offer.No.Bind(magic, nameof(MagicGet.NoBtn));
+        scene.MagicBoxPanel.Add(new BackKeyCloses { Close = magic.NoBtn });
+    }
+
+    /// <summary>
+    /// On the level-complete card of every fifth level, under its buttons, a second way to the magic
+    /// box for a player who said LATER: its own video offer (<see cref="MagicAd"/>), the placement first.
+    /// </summary>
+    private static void MagicBoxOnTheCard(LevelObjects scene)
+    {
+        if (!Foundation.ScenePlan.IsLevel(scene.BuildIndex) || scene.BuildIndex % 5 != 0)
+        {
+            return;
+        }
+
+        var card = scene.LevelCompleteCard;
+        var image = card.Require<Image>();
+        var rect = image.Rect;
+        image.Rect = rect with { Height = rect.Height + MagicButtonRoom };
+        var top = rect.Height - 50f;
+        var failure = UiKit.Label(card, "Magic Video Unavailable", new UiRect(40f, top + 115f, rect.Width - 80f, 44f), VideoUnavailable, 30f, UiPalette.Accent, bold: true);
+        failure.SceneObject.SetActive(false);
+        var magic = card.Add(new MagicAd { txt = failure.SceneObject });
+        UiKit.Button(card, "Magic Box Button", new UiRect(110f, top, rect.Width - 220f, 100f), "OPEN THE MAGIC BOX", LevelPalette.Offer, fontSize: 44f)
+            .Bind(magic, nameof(MagicAd.RewardBtn));
     }
 
     private static void StartOffers(LevelObjects scene)
@@ -102,6 +131,25 @@ public static class AdsWiring
         }
 
         parts.Panel.Add(new RewardManager { c = [.. parts.Displays.Select(d => d.Object)] });
+
+        // The back key: the rate dialog first, then, once the count is over, got it.
+        var rate = scene.RateDialog;
+        var gotIt = parts.GotIt[0].SceneObject;
+        parts.Panel.Add(new BackKeyCloses
+        {
+            Allowed = () => rate.ActiveSelf || gotIt.ActiveSelf,
+            Close = () =>
+            {
+                if (rate.ActiveSelf)
+                {
+                    rate.SetActive(false);
+                }
+                else
+                {
+                    reward.GotItBtn();
+                }
+            },
+        });
         return parts.Panel;
     }
 
