@@ -145,18 +145,13 @@ internal static class ShopFurniture
 
     private static SceneObject BallsTab(SceneObject card, ShopPanels panels)
     {
-        var tab = card.Scene.Create("Balls Panel", card);
-        UiKit.Panel(tab, "Tab Mark", new UiRect(90f, 158f, 200f, 10f), UiPalette.Accent, 5f, stopsPointer: false);
+        var tab = Tab(card, "Balls Panel", 90f, UiPalette.Accent);
         const float w = 160f;
-        const float h = 190f;
-        const float gapX = 26f;
-        const float gapY = 24f;
-        const float left = (CardWidth - ((5f * w) + (4f * gapX))) / 2f;
-        UiRect Cell(int i) => new(left + (i % 5 * (w + gapX)), GridTop + (i / 5 * (h + gapY)), w, h);
+        var cell = Grid(5, w, 190f, 26f, 24f);
 
         for (var tile = 0; tile < 26; tile++)
         {
-            var rect = Cell(tile);
+            var rect = cell(tile);
             var slot = tile - 1;
             var child = tile == 0 ? 0 : ChildOfSlot(slot);
             if (slot >= 0)
@@ -208,17 +203,12 @@ internal static class ShopFurniture
 
     private static SceneObject TrailsTab(SceneObject card, ShopPanels panels)
     {
-        var tab = card.Scene.Create("Trails Panel", card);
-        UiKit.Panel(tab, "Tab Mark", new UiRect(420f, 158f, 200f, 10f), UiPalette.Cool, 5f, stopsPointer: false);
+        var tab = Tab(card, "Trails Panel", 420f, UiPalette.Cool);
         const float w = 210f;
-        const float h = 240f;
-        const float gapX = 24f;
-        const float gapY = 26f;
-        const float left = (CardWidth - ((4f * w) + (3f * gapX))) / 2f;
+        var cell = Grid(4, w, 240f, 24f, 26f);
         for (var n = 1; n <= Trailspanel.Trails; n++)
         {
-            var i = n - 1;
-            var rect = new UiRect(left + (i % 4 * (w + gapX)), GridTop + (i / 4 * (h + gapY)), w, h);
+            var rect = cell(n - 1);
             var marker = UiKit.Panel(tab, $"Trail Selected {n}", Grow(rect, 9f), UiPalette.Gold, 36f, stopsPointer: false).SceneObject;
             marker.SetActive(false);
             panels.TrailMarkers.Add(marker);
@@ -248,6 +238,21 @@ internal static class ShopFurniture
 
         UiKit.Label(tab, "Hint", new UiRect(40f, 1290f, CardWidth - 80f, 56f), "TAP A LOCKED TRAIL TO BUY IT", 34f, UiPalette.InkSoft, bold: true);
         return tab;
+    }
+
+    /// <summary>A tab's contents, with the mark under its tab button.</summary>
+    private static SceneObject Tab(SceneObject card, string name, float markX, Color colour)
+    {
+        var tab = card.Scene.Create(name, card);
+        UiKit.Panel(tab, "Tab Mark", new UiRect(markX, 158f, 200f, 10f), colour, 5f, stopsPointer: false);
+        return tab;
+    }
+
+    /// <summary>Cell i of a grid centred on the card below the tabs, row by row.</summary>
+    private static Func<int, UiRect> Grid(int columns, float w, float h, float gapX, float gapY)
+    {
+        var left = (CardWidth - ((columns * w) + ((columns - 1) * gapX))) / 2f;
+        return i => new UiRect(left + (i % columns * (w + gapX)), GridTop + (i / columns * (h + gapY)), w, h);
     }
 
     /// <summary>A trail's ribbon as it fades from head to tail, left to right.</summary>

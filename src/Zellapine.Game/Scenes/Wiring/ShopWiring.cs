@@ -138,10 +138,7 @@ public static class ShopWiring
         {
             var o = special.Object;
             var n = special.Element.Number;
-            var puff = o.Scene.Create("Special Puff", o.Parent);
-            puff.Transform.Position = o.Transform.Position;
-            puff.Add(new ParticleBurst { BurstCount = 40, Upward = 0.8f, Size = 0.22f, Gravity = -1f, StartColor = LevelPalette.Offer, EndColor = UiPalette.Light.WithAlpha(0f) });
-            puff.SetActive(false);
+            var puff = Beside(o, "Special Puff", new ParticleBurst { BurstCount = 40, Upward = 0.8f, Size = 0.22f, Gravity = -1f, StartColor = LevelPalette.Offer, EndColor = UiPalette.Light.WithAlpha(0f) });
             BallGetScript script = n switch
             {
                 1 => new BallGetScript1(),
@@ -206,23 +203,26 @@ public static class ShopWiring
         scene.LevelRoot.Add(new RandomBg { bgs = ThemeFurniture.Backgrounds(scene) });
     }
 
-    private static SceneObject Sparkle(SceneObject coin)
+    private static SceneObject Sparkle(SceneObject coin) => Beside(coin, "Coin Sparkle", new ParticleBurst
     {
-        var stars = coin.Scene.Create("Coin Sparkle", coin.Parent);
-        stars.Transform.Position = coin.Transform.Position;
-        stars.Add(new ParticleBurst
-        {
-            BurstCount = 26,
-            MinSpeed = 1.5f,
-            MaxSpeed = 4.5f,
-            Upward = 0.7f,
-            Lifetime = 0.6f,
-            Size = 0.12f,
-            Gravity = 2f,
-            StartColor = UiPalette.Gold,
-            EndColor = Color.White.WithAlpha(0f),
-        });
-        stars.SetActive(false);
-        return stars;
+        BurstCount = 26,
+        MinSpeed = 1.5f,
+        MaxSpeed = 4.5f,
+        Upward = 0.7f,
+        Lifetime = 0.6f,
+        Size = 0.12f,
+        Gravity = 2f,
+        StartColor = UiPalette.Gold,
+        EndColor = Color.White.WithAlpha(0f),
+    });
+
+    /// <summary>A hidden burst where an object stands, its sibling: it stays to be seen when the object goes.</summary>
+    private static SceneObject Beside(SceneObject target, string name, ParticleBurst burst)
+    {
+        var effect = target.Scene.Create(name, target.Parent);
+        effect.Transform.Position = target.Transform.Position;
+        effect.Add(burst);
+        effect.SetActive(false);
+        return effect;
     }
 }
