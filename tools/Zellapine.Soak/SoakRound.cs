@@ -5,6 +5,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
+using Zellapine.Game.Run;
 using Zellapine.Game.Scenes;
 
 namespace Zellapine.Soak;
@@ -22,12 +23,25 @@ internal sealed class SoakRound
 {
     public const float PauseLimitSeconds = 60f;
 
+    // A level the autopilot keeps dying in is left by the death panel's next-level button after this
+    // many deaths, and reported; the round as a whole gives up after this much game time.
+    private const int DeathsBeforeSkipping = 20;
+    private const long FrameLimit = 60L * 60 * 60 * 4;
+
     // Buttons the soak leaves alone: they quit, share, rate, or open screens with no ads in them.
     private static readonly HashSet<string> LeftAlone =
     [
         "YesBtn", "OnShareClicked", "takeScreenShotAndShare", "RateUsBtn", "open the rate dialog",
         "ShowAchievementsUI", "ShowLeaderboardsUI", "LevelPanel", "Pause", "Open", "NextPage", "PreviousPage",
         "ToggleFullScreen", "ToggleMusic", "TogglePatterns", "VolumeUp", "VolumeDown", "SensitivityUp", "SensitivityDown",
+    ];
+
+    // Once a pause has gone on for a while, the soak heads out as a player would, by the first of these
+    // it can tap: on to play, to the next level, or back out of a panel.
+    private static readonly string[] WaysOn =
+    [
+        "nxtlevel", "startgame", "GotItBtn", "LaterBtn", "noMBtn", "CloseScaleUpBtn", "noVideoSBtn", "noVideoBtn",
+        "NoBtn", "RevivBtn", "Restart", "mainmenufailed", "Resume", "Close", "Open_panel", "Pause",
     ];
 
     private static readonly Dictionary<string, double> Weights = new(StringComparer.Ordinal)
@@ -46,13 +60,21 @@ internal sealed class SoakRound
     private readonly Random random;
     private readonly TextWriter log;
     private readonly HashSet<int> completed = [];
+    private readonly SortedSet<int> skipped = [];
     private readonly SortedDictionary<int, long> memoryAtLevel = [];
     private readonly Dictionary<string, int> taps = new(StringComparer.Ordinal);
+    private readonly Queue<string> recentTaps = new();
     private int cards;
     private int cardsClosedEarly;
     private int deaths;
     private int longestPauseFrames;
     private int deathsThisLevel;
+    private int patienceFrames = 10 * 60;
+    private int fingerUpFrames;
+
+    // The ways on tried in the current pause, so that one that does nothing is not tapped for ever.
+    private readonly HashSet<string> triedThisPause = new(StringComparer.Ordinal);
+    private readonly List<string> escapesByPauseMenu = [];
 
     private SoakRound(World world, HeadlessHost host, PilotedGame game, StandInAds ads, Random random, TextWriter log)
     {
@@ -87,6 +109,9 @@ internal sealed class SoakRound
                 failure = $"an exception at frame {world.Clock.FrameCount} in scene {world.Scene.BuildIndex}: {e}";
             }
 
+            failure ??= round.skipped.Except(round.completed).ToList() is { Count: > 0 } left
+                ? $"the autopilot could not finish levels {string.Join(", ", left)} within {DeathsBeforeSkipping} deaths each"
+                : null;
             failure ??= notices.Count > 0 ? $"the store reported: {string.Join(" | ", notices)}" : round.MemoryProblem();
             return new SoakResult(failure is null, round.Summary(seed, failure));
         }
@@ -108,8 +133,13 @@ internal sealed class SoakRound
         LivePilot? pilot = null;
         float? hazardX = null;
         var wasRunning = false;
-        while (completed.Count < ScenePlan.LastLevel)
+        while (completed.Count + skipped.Count(l => !completed.Contains(l)) < ScenePlan.LastLevel)
         {
+            if (world.Clock.FrameCount > FrameLimit)
+            {
+                return $"not through every level within {FrameLimit / 3600} game minutes";
+            }
+
             if (world.QuitRequested)
             {
                 return $"the game quit in scene {world.Scene.BuildIndex}";
@@ -153,13 +183,23 @@ internal sealed class SoakRound
             }
 
             var level = game.Level is { } l && l.Scene == scene ? l : null;
-            if (level is not null && Running(level))
+            if (level is not null && Running(level) && fingerUpFrames > 0)
+            {
+                // A player lifts the finger after a tap before touching down to steer: two touches
+                // within 0.3 s are a double tap, a scale-up request.
+                fingerUpFrames--;
+                host.Release();
+                host.Step();
+                pauseFrames++;
+            }
+            else if (level is not null && Running(level))
             {
                 if (!wasRunning)
                 {
                     // A new run (or a run after a revive): this one may be steered into a hazard.
-                    pilot = new LivePilot(host, level);
-                    hazardX = deathsThisLevel < 3 && random.NextDouble() < 0.4 ? HazardAhead(level) : null;
+                    pilot = new LivePilot(host, level, grow: random.NextDouble() < 0.2);
+                    var steered = level.Level.Controller == BallControllerKind.Main;
+                    hazardX = steered && deathsThisLevel < 3 && random.NextDouble() < 0.4 ? HazardAhead(level) : null;
                     wasRunning = true;
                 }
 
@@ -182,6 +222,17 @@ internal sealed class SoakRound
                 var z = level.Ball.Transform.Position.Z;
                 pauseFrames = z > lastZ + 0.001f ? 0 : pauseFrames + 1;
                 lastZ = Math.Max(lastZ, z);
+                if (pauseFrames == 0)
+                {
+                    triedThisPause.Clear();
+                }
+
+                // A ball that stands still in play with no panel up for long is a pause too: head out.
+                if (pauseFrames > 10 * 60 && think-- <= 0 && Choose(level, impatient: true) is { } way)
+                {
+                    Tap(way.Button, way.Operation);
+                    think = random.Next(5, 40);
+                }
             }
             else
             {
@@ -192,13 +243,20 @@ internal sealed class SoakRound
                 }
 
                 wasRunning = wasRunning && !(level?.DeathPanel.ActiveInHierarchy ?? true);
+                if (pauseFrames == 0)
+                {
+                    triedThisPause.Clear();
+                    // How long the soak browses this pause at random before it heads out.
+                    patienceFrames = random.Next(5 * 60, 20 * 60);
+                }
+
                 host.Release();
                 if (level is not null && level.LevelCompletePanel.ActiveInHierarchy && level.BuildIndex <= ScenePlan.LastLevel)
                 {
                     completed.Add(level.BuildIndex);
                 }
 
-                if (think-- <= 0 && Choose(level) is { } choice)
+                if (think-- <= 0 && Choose(level, impatient: pauseFrames > patienceFrames) is { } choice)
                 {
                     Tap(choice.Button, choice.Operation);
                     think = random.Next(5, 40);
@@ -263,15 +321,17 @@ internal sealed class SoakRound
 
     // A button a tap would truly land on, at random by weight; none during a death panel's "next level",
     // so that every level is finished rather than skipped.
-    private (Button Button, string Operation)? Choose(LevelObjects? level)
+    private (Button Button, string Operation)? Choose(LevelObjects? level, bool impatient)
     {
         var choices = new List<(Button Button, string Operation, double Weight)>();
         foreach (var component in world.Scene.ActiveComponentsOf<Button>())
         {
             var button = (Button)component;
             var operation = button.BoundOperations.FirstOrDefault() ?? button.SceneObject.Name;
-            if (!button.IsClickable || LeftAlone.Contains(operation) || (level is not null && IsUnder(button.SceneObject, level.Hud))
-                || (operation == "nxtlevel" && level is not null && level.DeathPanel.ActiveInHierarchy) || !OnTop(button))
+            // The pause button is left alone until a pause has gone on too long: then it is the last way out.
+            var hud = level is not null && IsUnder(button.SceneObject, level.Hud);
+            if (!button.IsClickable || (LeftAlone.Contains(operation) && !(impatient && operation == "Pause")) || (hud && !(impatient && operation == "Pause"))
+                || (operation == "nxtlevel" && level is not null && level.DeathPanel.ActiveInHierarchy && !GivingUp(level)) || !OnTop(button))
             {
                 continue;
             }
@@ -282,6 +342,27 @@ internal sealed class SoakRound
         if (choices.Count == 0)
         {
             return null;
+        }
+
+        if (impatient)
+        {
+            var ways = WaysOn.SelectMany(way => choices.Where(c => c.Operation == way || (way == "GotItBtn" && IsOkButton(c.Operation)))).ToList();
+            if (ways.FirstOrDefault(c => !triedThisPause.Contains(c.Operation)) is { Button: not null } untried)
+            {
+                triedThisPause.Add(untried.Operation);
+                if (untried.Operation == "Pause" && escapesByPauseMenu.Count < 5)
+                {
+                    escapesByPauseMenu.Add(string.Create(CultureInfo.InvariantCulture, $"frame {world.Clock.FrameCount} in scene {world.Scene.BuildIndex}: {Describe(level)}"));
+                }
+
+                return (untried.Button, untried.Operation);
+            }
+
+            if (ways.Count > 0)
+            {
+                var any = ways[random.Next(ways.Count)];
+                return (any.Button, any.Operation);
+            }
         }
 
         var pick = random.NextDouble() * choices.Sum(c => c.Weight);
@@ -295,6 +376,23 @@ internal sealed class SoakRound
 
         return (choices[^1].Button, choices[^1].Operation);
     }
+
+    // Past its deaths allowance a level is given up: the death panel's next level leads on, and says so.
+    private bool GivingUp(LevelObjects level)
+    {
+        if (deathsThisLevel < DeathsBeforeSkipping)
+        {
+            return false;
+        }
+
+        skipped.Add(level.BuildIndex);
+        return true;
+    }
+
+    // The OK of a skin's hint or congratulation panel: Ok1Btn to Ok25Btn, Ok1cBtn to Ok25cBtn.
+    private static bool IsOkButton(string operation) =>
+        operation.StartsWith("Ok", StringComparison.Ordinal) && operation.EndsWith("Btn", StringComparison.Ordinal)
+        && operation[2..^3].TrimEnd('c').All(char.IsAsciiDigit);
 
     private bool OnTop(Button button)
     {
@@ -335,10 +433,17 @@ internal sealed class SoakRound
     private void Tap(Button button, string operation)
     {
         taps[operation] = taps.GetValueOrDefault(operation) + 1;
+        recentTaps.Enqueue(string.Create(CultureInfo.InvariantCulture, $"{world.Clock.FrameCount}:{operation}"));
+        if (recentTaps.Count > 16)
+        {
+            recentTaps.Dequeue();
+        }
+
         var centre = Centre(button);
         host.Release();
         host.Step();
         host.Tap(centre.X, centre.Y);
+        fingerUpFrames = 24;
     }
 
     private string Describe(LevelObjects? level)
@@ -348,8 +453,13 @@ internal sealed class SoakRound
             : string.Join(", ", new[] { ("start panel", level.StartPanel), ("death panel", level.DeathPanel), ("level complete", level.LevelCompletePanel), ("magic box", level.MagicBoxPanel) }
                 .Where(p => p.Item2.ActiveInHierarchy).Select(p => p.Item1));
         var buttons = string.Join(", ", world.Scene.ComponentsOf<Button>().Cast<Button>().Where(b => b.IsClickable).Select(b => (b.BoundOperations.FirstOrDefault() ?? b.SceneObject.Name) + (OnTop(b) ? "" : $" (under {world.Scene.Ui.RaycastAll(Centre(b)).FirstOrDefault()?.SceneObject.Name ?? "nothing"})")));
-        return $"time scale {world.Clock.TimeScale}; showing: {active}; clickable: {buttons}; last lines: {string.Join(" | ", host.Log.TakeLast(6))}";
+        var ball = level?.Ball.Get<touch_script1>() is { } main
+            ? string.Create(CultureInfo.InvariantCulture, $"; ball controller {(main.Enabled ? "on" : "off")}, speed {main.ballspeed}, at z {level.Ball.Transform.Position.Z:0.0}, pointer {(world.Input.GetPointer(0) ? "down" : "up")} at {world.Input.PointerPosition}, over {string.Join(" > ", world.Scene.Ui.RaycastAll(world.Input.PointerPosition).Select(w => Path(w.SceneObject)))}")
+            : "";
+        return $"time scale {world.Clock.TimeScale}{ball}; showing: {active}; clickable: {buttons}; last taps (frame:operation): {string.Join(" ", recentTaps)}; last lines: {string.Join(" | ", host.Log.TakeLast(16))}";
     }
+
+    private static string Path(SceneObject o) => o.Parent is { } parent ? $"{Path(parent)}/{o.Name}" : o.Name;
 
     private string? MemoryProblem()
     {
@@ -372,10 +482,11 @@ internal sealed class SoakRound
         var tapped = string.Join(", ", taps.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"));
         return string.Create(CultureInfo.InvariantCulture, $"""
             soak seed {seed}: {(failure is null ? "passed" : "FAILED")}
-              levels completed: {completed.Count} of {ScenePlan.LastLevel}; deaths: {deaths}; videos shown: {cards} ({cardsClosedEarly} closed early)
+              levels completed: {completed.Count} of {ScenePlan.LastLevel}{(skipped.Count > 0 ? $" (given up: {string.Join(", ", skipped)})" : "")}; deaths: {deaths}; videos shown: {cards} ({cardsClosedEarly} closed early)
               frames: {world.Clock.FrameCount} ({world.Clock.FrameCount / 60.0 / 60.0:0.0} game minutes); longest pause before play, a video or a scene load: {longestPauseFrames / 60.0:0.0} s (limit {PauseLimitSeconds} s)
               taps: {tapped}
               managed memory after a full collection: {memory}
+              left by the pause menu, no other way on being found (first {escapesByPauseMenu.Count}): {(escapesByPauseMenu.Count == 0 ? "none" : string.Join("\n    ", escapesByPauseMenu.Prepend("")))}
             {(failure is null ? "" : "  " + failure)}
             """);
     }
