@@ -29,6 +29,11 @@ public static class PlayWiring
         var settings = scene.SettingsPanel.Add(new SettingsPanel());
         Settings(scene, settings);
         scene.SettingsButton.Bind(settings, nameof(SettingsPanel.Open));
+        if (scene.Scene.Roots.FirstOrDefault(r => r.Name == "Shop")?.Get<Game.Shop.Inventory_UI>() is { } shop)
+        {
+            // The start panel's back key closes the settings too, instead of opening the quit dialog over them.
+            shop.settingsPanel = scene.SettingsPanel;
+        }
 
         var pause = root.Add(new PauseMenu { card = scene.PauseCard, ball = scene.Ball });
         scene.PauseButton.Bind(pause, nameof(PauseMenu.Pause));
