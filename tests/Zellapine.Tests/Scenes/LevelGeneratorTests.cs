@@ -87,12 +87,14 @@ public class LevelGeneratorTests
             Assert.True(Enumerable.Range(0, 4).All(q => found.Any(n => n > q * 25 && n <= (q + 1) * 25)), $"{kind}: {string.Join(",", found)}");
         }
 
-        // Each special ball in one level, with the holder of its tick mark.
+        // Each special ball in one level, whose scene holds one holder of its tick mark.
         for (var number = 1; number <= 4; number++)
         {
-            var carriers = levels.Where(l => l.Elements.Any(e => e.Kind == ElementKind.Special && e.Number == number)).ToList();
-            var carrier = Assert.Single(carriers);
-            Assert.Contains(carrier.Elements, e => e.Tag == $"tick{number}");
+            var carrier = Assert.Single(levels, l => l.Elements.Any(e => e.Kind == ElementKind.Special && e.Number == number));
+            using var run = new GameRun();
+            run.World.LoadScene(carrier.BuildIndex);
+            run.Host.Step(2);
+            Assert.Single(run.Scene.LiveObjects, o => o.Tag == $"tick{number}");
         }
     }
 

@@ -534,9 +534,8 @@ internal sealed class Drawing
     {
         var number = d.SpecialBall;
         var x = rng.Range(-1.5f, 1.5f);
-        text.Comment($"Special ball {number}: take it for a new skin. Under the road, out of the ball's way, the holder of its tick mark", into is not null);
+        text.Comment($"Special ball {number}: take it for a new skin (its tick shows on the screen once taken)", into is not null);
         Put("special", ("x", x), ("z", z), ("number", number));
-        Put("trigger", ("name", $"tick{number}"), ("y", -3f), ("z", z), ("tag", $"tick{number}"));
         Coins(x, z + 2f, z + 6f);
         return z + Gap;
     }
