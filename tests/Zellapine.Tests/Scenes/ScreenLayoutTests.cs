@@ -21,13 +21,22 @@ public class ScreenLayoutTests
         "start", "count panel", "death card", "level complete", "quit", "rate", "selection",
         "grow offer", "scale offer", "start offer", "magic box",
         "balls", "trails", "more games", "hint", "congratulation", "level congratulation",
+        "fifth level complete", "reward panel",
     ];
+
+    /// <summary>The level a screen is looked at in: a fifth level for its magic box button, level 6 for its magic box on the track.</summary>
+    private static int LevelOf(string screen) => screen switch
+    {
+        "fifth level complete" => 5,
+        "reward panel" => 6,
+        _ => 1,
+    };
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void Buttons_of_a_screen_keep_apart_and_stay_on_the_screen_and_their_card(string screen)
     {
-        var o = Level(1);
+        var o = Level(LevelOf(screen));
         var (root, buttons) = Of(o, screen);
         var boxes = buttons.Select(b => (b.SceneObject.Name, Box: Bounds(b.SceneObject))).ToList();
         Assert.NotEmpty(boxes);
@@ -94,6 +103,9 @@ public class ScreenLayoutTests
             "scale offer" => (o.WatchVideoPanelS.Panel, ButtonsUnder(o.WatchVideoPanelS.Panel)),
             "start offer" => (o.StartScaleUpPanel.Panel, ButtonsUnder(o.StartScaleUpPanel.Panel)),
             "magic box" => (o.MagicBoxPanel, ButtonsUnder(o.MagicBoxPanel)),
+            "fifth level complete" => (o.LevelCompletePanel, ButtonsUnder(o.LevelCompletePanel)),
+            // Its got-it controls show together once the count is over.
+            "reward panel" => (Named(o, "Reward Panel 1"), [.. o.Scene.LiveObjects.Where(x => Within(x, Named(o, "Reward Panel 1"))).Select(x => x.Get<Button>()).OfType<Button>()]),
             "balls" => Inventory(o, "Balls Panel"),
             "trails" => Inventory(o, "Trails Panel"),
             "more games" => (Named(o, "More Games Panel"), ButtonsUnder(Named(o, "More Games Panel"))),
