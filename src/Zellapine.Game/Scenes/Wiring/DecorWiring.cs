@@ -71,7 +71,11 @@ public static class DecorWiring
         flash.Add<ActiveTrueFalseM>();
     }
 
-    /// <summary>The level's number, large over the start panel as the level opens, for 0.6 s; the bonus run has no number.</summary>
+    /// <summary>
+    /// The level's number, large over the road as the level opens, for 0.6 s; the bonus run has no number.
+    /// It sits on the on-screen texts, which never hide: on the start panel, hidden with it at the start
+    /// of the run, its toggle would stop and it would come back with the panel after a revive.
+    /// </summary>
     private static void LevelSplash(LevelObjects scene)
     {
         if (scene.BuildIndex == ScenePlan.RewardScene)
@@ -79,7 +83,7 @@ public static class DecorWiring
             return;
         }
 
-        var splash = scene.Scene.Create("Level Splash", scene.StartPanel);
+        var splash = scene.Scene.Create("Level Splash", scene.ScreenCanvas);
         var rect = new UiRect(40f, 900f, 1000f, 240f);
         splash.Add(new Text { Rect = rect.Offset(8f, 8f), Content = $"{scene.BuildIndex}", FontSize = 220f, Bold = true, Color = UiPalette.Ink.WithAlpha(0.25f) });
         splash.Add(new Text { Rect = rect, Content = $"{scene.BuildIndex}", FontSize = 220f, Bold = true, Color = UiPalette.Accent });
