@@ -42,14 +42,21 @@ internal sealed class WindowFrameBenchmark(Lazy<(int Level, int Renderers)> heav
             using var renderer = new FrameRenderer();
             using var bare = new BareLoop();
             var rounds = settings.Quick ? 2 : 8;
-            foreach (var level in new[] { 1, heavy })
+            // The levels take turns round by round, so a machine that slows down or speeds up moves both alike.
+            using var light = new Trial(1, rounds, renderer, bare);
+            using var heavyTrial = new Trial(heavy, rounds, renderer, bare);
+            for (var r = 0; r < rounds; r++)
             {
-                Measure(level, rounds, renderer, bare, figures);
+                light.Round(r);
+                heavyTrial.Round(r);
             }
+
+            light.Report(figures);
+            heavyTrial.Report(figures);
 
             foreach (var (key, value) in figures)
             {
-                report.Result(Name, key, value, key.Contains("alloc", StringComparison.Ordinal) ? "B" : key.Contains('/') ? "×" : "ms");
+                report.Result(Name, key, value, key.Contains("alloc", StringComparison.Ordinal) ? "B" : key.Contains('/') ? "×" : key.Contains("drawn", StringComparison.Ordinal) ? "meshes" : "ms");
             }
 
             foreach (var moment in new[] { "panel", "running", "shatter" })
@@ -57,7 +64,7 @@ internal sealed class WindowFrameBenchmark(Lazy<(int Level, int Renderers)> heav
                 report.Result(Name, $"{moment}: level {heavy} / level 1", figures[$"level {heavy} {moment}"] / figures[$"level 1 {moment}"], "×");
             }
 
-            report.Note($"  ({rounds} rounds of each; medians of frame-to-frame wall time at {WindowHost.Width} × {WindowHost.Height}, no frame cap; bare: every mesh of the level on its start panel, one DrawMesh each)");
+            report.Note($"  ({rounds} rounds of each, the levels in turn; medians of frame-to-frame wall time at {WindowHost.Width} × {WindowHost.Height}, no frame cap; bare: every mesh of the level on its start panel, one DrawMesh each)");
         }
         finally
         {
@@ -65,56 +72,37 @@ internal sealed class WindowFrameBenchmark(Lazy<(int Level, int Renderers)> heav
         }
     }
 
-    private static void Measure(int level, int rounds, FrameRenderer renderer, BareLoop bare, Dictionary<string, double> figures)
+    /// <summary>One level's window figures, gathered a round at a time so that the levels take turns.</summary>
+    private sealed class Trial(int level, int rounds, FrameRenderer renderer, BareLoop bare) : IDisposable
     {
-        using var run = new LevelRun();
-        var panel = new Samples(rounds * 120);
-        var running = new Samples(rounds * RunningFrames);
-        var shatter = new Samples(rounds * ShatterFrames);
-        var bareFrames = new Samples(rounds * 120);
-        long panelBytes = 0, runningBytes = 0, panelCounted = 0, runningCounted = 0;
-        var last = Stopwatch.GetTimestamp();
-        run.Host.Draw = world =>
-        {
-            world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.BeginDrawing();
-            renderer.Draw(world, System.Numerics.Vector2.Zero);
-            Raylib.EndDrawing();
-        };
+        private readonly LevelRun run = new();
+        private readonly Samples panel = new(rounds * 120);
+        private readonly Samples running = new(rounds * RunningFrames);
+        private readonly Samples shatter = new(rounds * ShatterFrames);
+        private readonly Samples bareFrames = new(rounds * 120);
+        private readonly Samples drawn = new(rounds * 120);
+        private readonly Samples runningDrawn = new(rounds * RunningFrames);
+        private readonly Samples runningFrameBytes = new(rounds * RunningFrames);
+        private long panelBytes, panelCounted, runningBytes, runningCounted;
+        private long last;
+        private int bareMeshes;
 
-        var runningFrameBytes = new Samples(rounds * RunningFrames);
-        void Frames(Samples? into, int count, ref long bytes, ref long counted, bool countBytes, Samples? frameBytes = null)
+        public void Round(int r)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < count; i++)
+            run.Host.Draw = world =>
             {
-                var frameStart = GC.GetAllocatedBytesForCurrentThread();
-                run.Host.Step();
-                var now = Stopwatch.GetTimestamp();
-                into?.Add(Stopwatch.GetElapsedTime(last, now).TotalMicroseconds);
-                last = now;
-                if (countBytes)
-                {
-                    frameBytes?.Add(GC.GetAllocatedBytesForCurrentThread() - frameStart);
-                }
-            }
-
-            if (countBytes)
-            {
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                counted += count;
-            }
-        }
-
-        long none = 0, noneCounted = 0;
-        for (var r = 0; r < rounds; r++)
-        {
+                world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.BeginDrawing();
+                renderer.Draw(world, System.Numerics.Vector2.Zero);
+                Raylib.EndDrawing();
+            };
             var steady = r >= rounds / 2;
             run.Open(level);
-            Frames(null, 30, ref none, ref noneCounted, false);
-            Frames(panel, 120, ref panelBytes, ref panelCounted, steady);
+            Frames(null, null, 30, steady: false);
+            Frames(panel, drawn, 120, steady, bytes: Bytes.Panel);
 
             bare.Take(run.World.Scene, run.World.Screen);
+            bareMeshes = bare.MeshCount;
             last = Stopwatch.GetTimestamp();
             for (var i = 0; i < 120; i++)
             {
@@ -125,20 +113,68 @@ internal sealed class WindowFrameBenchmark(Lazy<(int Level, int Renderers)> heav
             }
 
             run.Start();
-            last = Stopwatch.GetTimestamp();
-            Frames(running, RunningFrames, ref runningBytes, ref runningCounted, steady, runningFrameBytes);
+            Frames(running, runningDrawn, RunningFrames, steady, bytes: Bytes.Running);
             run.Shatter();
-            last = Stopwatch.GetTimestamp();
-            Frames(shatter, ShatterFrames, ref none, ref noneCounted, false);
+            Frames(shatter, null, ShatterFrames, steady: false);
         }
 
-        figures[$"level {level} panel"] = panel.Percentile(0.5) / 1000.0;
-        figures[$"level {level} running"] = running.Percentile(0.5) / 1000.0;
-        figures[$"level {level} shatter"] = shatter.Percentile(0.5) / 1000.0;
-        figures[$"level {level} bare ({bare.MeshCount} meshes)"] = bareFrames.Percentile(0.5) / 1000.0;
-        figures[$"level {level} panel / bare"] = panel.Percentile(0.5) / bareFrames.Percentile(0.5);
-        figures[$"level {level} panel alloc/frame"] = (double)panelBytes / Math.Max(1, panelCounted);
-        figures[$"level {level} running alloc, mean"] = (double)runningBytes / Math.Max(1, runningCounted);
-        figures[$"level {level} running alloc, median"] = runningFrameBytes.Percentile(0.5);
+        public void Report(Dictionary<string, double> figures)
+        {
+            figures[$"level {level} panel"] = panel.Percentile(0.5) / 1000.0;
+            figures[$"level {level} running"] = running.Percentile(0.5) / 1000.0;
+            figures[$"level {level} shatter"] = shatter.Percentile(0.5) / 1000.0;
+            figures[$"level {level} bare ({bareMeshes} meshes)"] = bareFrames.Percentile(0.5) / 1000.0;
+            figures[$"level {level} panel / bare"] = panel.Percentile(0.5) / bareFrames.Percentile(0.5);
+            figures[$"level {level} meshes drawn, panel"] = drawn.Percentile(0.5);
+            figures[$"level {level} meshes drawn, running"] = runningDrawn.Percentile(0.5);
+            figures[$"level {level} panel alloc/frame"] = (double)panelBytes / Math.Max(1, panelCounted);
+            figures[$"level {level} running alloc, mean"] = (double)runningBytes / Math.Max(1, runningCounted);
+            figures[$"level {level} running alloc, median"] = runningFrameBytes.Percentile(0.5);
+        }
+
+        public void Dispose() => run.Dispose();
+
+        private void Frames(Samples? into, Samples? meshes, int count, bool steady, Bytes bytes = Bytes.None)
+        {
+            last = Stopwatch.GetTimestamp();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < count; i++)
+            {
+                var frameStart = GC.GetAllocatedBytesForCurrentThread();
+                run.Host.Step();
+                var now = Stopwatch.GetTimestamp();
+                into?.Add(Stopwatch.GetElapsedTime(last, now).TotalMicroseconds);
+                meshes?.Add(renderer.MeshesDrawn);
+                last = now;
+                if (steady && bytes == Bytes.Running)
+                {
+                    runningFrameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - frameStart);
+                }
+            }
+
+            if (!steady)
+            {
+                return;
+            }
+
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == Bytes.Panel)
+            {
+                panelBytes += allocated;
+                panelCounted += count;
+            }
+            else if (bytes == Bytes.Running)
+            {
+                runningBytes += allocated;
+                runningCounted += count;
+            }
+        }
+
+        private enum Bytes
+        {
+            None,
+            Panel,
+            Running,
+        }
     }
 }

@@ -19,6 +19,9 @@ internal sealed class FrameRenderer : IDisposable
         notices = new NoticeRenderer(text);
     }
 
+    /// <summary>Meshes the last frame drew, after culling.</summary>
+    public int MeshesDrawn => scene.MeshesDrawn;
+
     /// <summary>Draws the world; <paramref name="shake"/> pushes the 3D view by pixels (a rumble).</summary>
     public void Draw(World world, Vector2 shake)
     {

@@ -55,6 +55,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         set => batcher.Threshold = shader.IsValid && instancedShader.IsValid ? value : int.MaxValue;
     }
 
+    /// <summary>Meshes drawn in the last frame, after culling (for benchmarks).</summary>
+    public int MeshesDrawn => opaque.Count + transparent.Count;
+
     public void Draw(World world, Vector2 shake)
     {
         var scene = world.ActiveScene;
