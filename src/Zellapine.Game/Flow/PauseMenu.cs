@@ -55,12 +55,17 @@ public sealed class PauseMenu : Behaviour
 
     private bool CanPause()
     {
-        var controller = ball?.Get<touch_script1>();
-        return controller is { Enabled: true, ballspeed: > 0f }
+        return (Rolling(ball?.Get<touch_script1>()) || Rolling(ball?.Get<touch_script2>()))
             && ball is { ActiveInHierarchy: true }
             && Time.TimeScale > 0f
             && !Covered();
     }
+
+    private static bool Rolling(touch_script1? controller) => controller is { Enabled: true, ballspeed: > 0f };
+
+    /// <summary>The velocity ball rolls while its body is dynamic: colour deaths and the finish make it kinematic.</summary>
+    private static bool Rolling(touch_script2? controller) =>
+        controller is { Enabled: true, ballspeed: > 0f, rb.IsKinematic: false };
 
     /// <summary>Another panel or an advertisement is over the game (they have their own ways out).</summary>
     private bool Covered() => OpenPanels.Any(Scene, except: card);

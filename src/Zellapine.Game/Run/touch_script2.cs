@@ -4,6 +4,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
+using Zellapine.Game.Settings;
 
 namespace Zellapine.Game.Run;
 
@@ -156,6 +157,8 @@ public class touch_script2 : Behaviour
             Transform.Translate(new Vector3(touch.DeltaPosition.X * movespeed * dt, 0f, 0f), Space.Self);
         }
 
+        SteerByKeys(dt);
+
         if (!timecount)
         {
             currenttime -= dt;
@@ -186,6 +189,20 @@ public class touch_script2 : Behaviour
                 canDetectCol = true;
             }
         }
+    }
+
+    /// <summary>A or Left, D or Right push the ball sideways as the main ball's keys move it; the edges still hold it.</summary>
+    private void SteerByKeys(float dt)
+    {
+        var left = Input.GetKey(Key.A) || Input.GetKey(Key.Left);
+        var right = Input.GetKey(Key.D) || Input.GetKey(Key.Right);
+        if (left == right || rb is { IsKinematic: true })
+        {
+            return;
+        }
+
+        var rate = touch_script1.KeySteerSpeed * GameSettings.Of(World).SensitivityFactor;
+        Transform.Translate(new Vector3((right ? 1f : -1f) * rate * dt, 0f, 0f), Space.Self);
     }
 
     /// <summary>The scale-up request: spends a stored charge; with none left it does nothing.</summary>

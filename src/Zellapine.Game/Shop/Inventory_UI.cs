@@ -72,6 +72,9 @@ public class Inventory_UI : Behaviour
     public List<Text?> revivTxts = [];
 
     public SceneObject? quitCanvas;
+
+    /// <summary>The settings panel, opened from the start panel: the back key closes it like the others.</summary>
+    public SceneObject? settingsPanel;
     public SceneObject? rateUsPanel;
     public SceneObject? inven_panel;
     public SceneObject? cnfrmMoreGamesPanel;
@@ -242,11 +245,12 @@ public class Inventory_UI : Behaviour
             return;
         }
 
-        if (IsOpen(quitCanvas) || IsOpen(rateUsPanel) || IsOpen(cnfrmMoreGamesPanel) || IsOpen(selectionPanel) || IsOpen(inven_panel))
+        if (IsOpen(quitCanvas) || IsOpen(rateUsPanel) || IsOpen(cnfrmMoreGamesPanel) || IsOpen(selectionPanel) || IsOpen(inven_panel) || IsOpen(settingsPanel))
         {
             cnfrmMoreGamesPanel?.SetActive(false);
             inven_panel?.SetActive(false);
             selectionPanel?.SetActive(false);
+            settingsPanel?.SetActive(false);
             startScaleUpPanel?.SetActive(false);
             AllPressable();
             Time.TimeScale = 1f;

@@ -106,6 +106,26 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_settings_opened_from_the_start_panel_without_opening_the_quit_dialog()
+    {
+        using var play = new PlayLevel();
+        var level = play.Level;
+        level.SettingsButton.Click();
+        play.Host.Step();
+        Assert.True(level.SettingsPanel.ActiveInHierarchy);
+
+        play.Host.Back();
+        play.Host.Step(2);
+        Assert.False(level.SettingsPanel.ActiveSelf);
+        Assert.False(level.QuitDialog.ActiveSelf);
+        Assert.True(level.StartPanel.ActiveInHierarchy);
+
+        play.Host.Back();
+        play.Host.Step(2);
+        Assert.True(level.QuitDialog.ActiveInHierarchy); // with nothing open, back asks to quit
+    }
+
+    [Fact]
     public void A_dead_ball_cannot_be_paused_and_Space_presses_REVIVE_on_the_death_card()
     {
         using var play = new PlayLevel();

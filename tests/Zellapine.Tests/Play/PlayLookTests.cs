@@ -174,6 +174,31 @@ public class PlayLookTests
         Assert.All(coloured, e => Assert.NotEmpty(Patterns(e.Object)));
     }
 
+    [Fact]
+    public void Coins_counted_in_and_a_reward_panel_counting_up_are_heard_tick_by_tick()
+    {
+        var level = Enumerable.Range(1, 100).First(i => new Game.ZellapineGame().Levels.Load(i).Elements.Any(e => e.Kind == ElementKind.MagicBox));
+        using var play = new PlayLevel(level);
+        var sound = play.World.Sound;
+        play.Level.CoinText.Content = "7";
+        play.Host.Step();
+        var played = sound.PlayedCount;
+        play.Level.CoinText.Content = "8";
+        play.Host.Step();
+        Assert.Equal("coin", sound.LastPlayed);
+        Assert.Equal(played + 1, sound.PlayedCount);
+
+        // A reward panel shown counts its number up by itself.
+        var heard = new List<string>();
+        play.Host.Draw = w => heard.AddRange(w.Sound.Pending.Select(p => p.Clip.Name));
+        var panel = play.Level.Scene.Roots.First(r => r.Name.StartsWith("Reward Panel", StringComparison.Ordinal));
+        var count = FullRoundTests.Named(panel, "Count").Require<Text>();
+        panel.SetActive(true);
+        play.Host.RunSeconds(3f);
+        Assert.NotEqual("0", count.Content);
+        Assert.Contains("reward count", heard);
+    }
+
     private static List<SceneObject> Patterns(SceneObject o) => [.. o.Children.Where(c => c.Name == "Pattern")];
 
     [Fact]

@@ -47,6 +47,37 @@ public class AlternateBallTests
         Assert.Equal(speed, run.Ball.Require<Rigidbody>().Velocity.Z, 0.001f);
     }
 
+    [Fact]
+    public void The_keys_push_the_ball_sideways_and_P_pauses_and_resumes_its_run()
+    {
+        using var run = Started();
+        run.Host.Step(2);
+        var before = run.Ball.Transform.Position.X;
+
+        run.Host.SetKey(Key.D, true);
+        run.Host.Step(6);
+        run.Host.SetKey(Key.D, false);
+        var pushed = run.Ball.Transform.Position.X;
+        run.Host.Step(6);
+        Assert.True(pushed > before + 0.3f, $"D moved the ball from {before} to {pushed}");
+        Assert.Equal(pushed, run.Ball.Transform.Position.X, 0.001f);
+
+        var pause = (PauseMenu)run.Scene.ComponentsOf<PauseMenu>().Single();
+        run.Host.SetKey(Key.P, true);
+        run.Host.Step();
+        run.Host.SetKey(Key.P, false);
+        run.Host.Step();
+        Assert.True(pause.IsPaused);
+        Assert.Equal(0f, run.World.Clock.TimeScale);
+
+        run.Host.SetKey(Key.P, true);
+        run.Host.Step();
+        run.Host.SetKey(Key.P, false);
+        run.Host.Step();
+        Assert.False(pause.IsPaused);
+        Assert.Equal(1f, run.World.Clock.TimeScale);
+    }
+
     [Theory]
     [InlineData(2.4f, 2.35f)]
     [InlineData(-3f, -2.35f)]

@@ -29,6 +29,11 @@ public static class PlayWiring
         var settings = scene.SettingsPanel.Add(new SettingsPanel());
         Settings(scene, settings);
         scene.SettingsButton.Bind(settings, nameof(SettingsPanel.Open));
+        if (scene.Scene.Roots.FirstOrDefault(r => r.Name == "Shop")?.Get<Game.Shop.Inventory_UI>() is { } shop)
+        {
+            // The start panel's back key closes the settings too, instead of opening the quit dialog over them.
+            shop.settingsPanel = scene.SettingsPanel;
+        }
 
         var pause = root.Add(new PauseMenu { card = scene.PauseCard, ball = scene.Ball });
         scene.PauseButton.Bind(pause, nameof(PauseMenu.Pause));
@@ -133,9 +138,13 @@ public static class PlayWiring
             count.Add(new CountdownTicks { fill = bar, clip = GameSounds.Countdown });
         }
 
-        if (Named(scene.MagicBoxCard, "Reward Count")?.Get<Text>() is { } reward)
+        // The reward panels count their number up in real time: a tick for every step.
+        foreach (var panel in scene.Scene.Roots.Where(r => r.Name.StartsWith("Reward Panel", StringComparison.Ordinal)))
         {
-            scene.MagicBoxPanel.Add(new SoundOnCount { text = reward, clip = GameSounds.RewardCount });
+            if (Named(panel, "Count")?.Get<Text>() is { } reward)
+            {
+                panel.Add(new SoundOnCount { text = reward, clip = GameSounds.RewardCount });
+            }
         }
     }
 
