@@ -196,7 +196,11 @@ internal sealed class SoakRound
             {
                 if (!wasRunning)
                 {
-                    // A new run (or a run after a revive): this one may be steered into a hazard.
+                    // A new run (or a run after a revive, which sets the ball back): the ball's progress
+                    // is measured from here, and the frames spent on the panels before it are no stall.
+                    (pauseFrames, lastZ) = (0, level.Ball.Transform.Position.Z);
+
+                    // This run may be steered into a hazard.
                     pilot = new LivePilot(host, level, grow: random.NextDouble() < 0.2);
                     var steered = level.Level.Controller == BallControllerKind.Main;
                     hazardX = steered && deathsThisLevel < 3 && random.NextDouble() < 0.4 ? HazardAhead(level) : null;

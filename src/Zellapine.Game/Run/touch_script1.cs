@@ -381,7 +381,12 @@ public class touch_script1 : Behaviour
     /// <summary>Stops the ball and keeps its speed for the revive.</summary>
     public void Stop()
     {
-        ballspeedR = ballspeed;
+        // A second deadly contact of a ball already stopped must not keep its zero speed for the revive.
+        if (!Dead)
+        {
+            ballspeedR = ballspeed;
+        }
+
         ballspeed = 0f;
         Dead = true;
     }

@@ -1,8 +1,10 @@
 using Xunit;
+using Zellapine.Autopilot;
 using Zellapine.Engine;
 using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
+using Zellapine.Game.Run;
 using Zellapine.Game.Services;
 using Zellapine.Tests.Ads;
 using Zellapine.Tests.Flow;
@@ -122,6 +124,36 @@ public class StartPanelTests
         Assert.Single(ads.Shown, Placements.startInterstitial);
         level.Host.RunSeconds(70f);
         Assert.Single(ads.Shown, Placements.startInterstitial);
+    }
+
+    [Theory]
+    [InlineData("Balls Tab", "Lock 9")]
+    [InlineData("Trails Tab", "Trail Lock 2")]
+    public void After_the_inventory_has_been_opened_and_closed_a_held_finger_steers_the_rolling_ball(string tab, string tile)
+    {
+        using var level = new ShopWorld();
+        level.ToggleInventory();
+        level.Click(tab, "Inventory Panel");
+        level.Click(tile, "Inventory Panel");
+        var hint = level.Object("Feedback Canvas", null);
+        if (hint.ActiveInHierarchy)
+        {
+            level.Click(hint.Children.Last(c => c.ActiveSelf).Children.Single(c => c.Name == "Ok Button"));
+        }
+
+        level.ToggleInventory();
+        level.Click("Tap To Start", "Start Panel");
+        var ball = level.Ball.Require<touch_script1>();
+        var from = level.Ball.Transform.Position;
+
+        // Held on the open road a little to the right of the ball's line, nowhere near a shown widget.
+        var point = SteeringPoint.For(level.Scene, from.X + 1f);
+        Assert.Empty(level.Scene.Ui.RaycastAll(point));
+        level.Host.Press(point.X, point.Y);
+        level.Host.RunSeconds(0.5f);
+
+        Assert.Equal(ball.ballspeed * 0.5f, level.Ball.Transform.Position.Z - from.Z, 0.3f);
+        Assert.Equal(from.X + 1f, level.Ball.Transform.Position.X, 0.05f);
     }
 
     private static void Back(ShopWorld level)

@@ -1,13 +1,14 @@
 using Xunit;
 using Zellapine.Engine;
+using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Tests.Shop;
 
 namespace Zellapine.Tests.Flow;
 
-/// <summary>A scale-up request in the second between a death and its death panel, played through a real level.</summary>
-public class DeathScaleUpTests
+/// <summary>What a dead ball still receives before the death panel or the revive, played through a real level.</summary>
+public class DeadBallTests
 {
     private const string Level = """
         level 3
@@ -49,5 +50,35 @@ public class DeathScaleUpTests
 
         level.Host.RunSeconds(1f);
         Assert.False(count.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_second_deadly_contact_before_the_revive_leaves_the_revived_ball_its_speed()
+    {
+        // Fallen into a hole the ball stays in the scene, where a block can still reach it.
+        using var level = new ShopWorld(text: """
+            level 3
+            controller main
+            colours off
+
+            floor from=0 to=60
+            hole x=-0.3 z=6
+            obstacle name=block x=-0.3 z=30
+            finish z=55
+            """);
+        var ball = level.Ball.Require<touch_script1>();
+        level.Click("Tap To Start", "Start Panel");
+        var speed = ball.ballspeed;
+        Assert.True(level.Host.RunUntil(() => ball.Dead, 10 * 60));
+
+        level.Touch(level.Object("block", null));
+        level.Scene.ComponentsOf<DeathAds>().Cast<DeathAds>().Single().ReviveNow();
+        level.Host.Step();
+        level.Click("Tap To Start", "Start Panel");
+        var from = level.Ball.Transform.Position.Z;
+        level.Host.RunSeconds(0.5f);
+
+        Assert.Equal(speed, ball.ballspeed);
+        Assert.True(level.Ball.Transform.Position.Z > from + 1f);
     }
 }
