@@ -1,8 +1,9 @@
 namespace Zellapine.Engine;
 
 /// <summary>
-/// The analytics collector on a desktop: everything it needs is in the program, so the check finds it
-/// all, off the main loop as a phone's would. The switch is noted in the log, from the main loop.
+/// The analytics collector on a desktop: everything it needs is in the program, so the check has nothing
+/// to wait for and its task is done when handed back; a caller still reads it as a task, as it would a
+/// phone's check. The switch is noted in the log from the main loop, at the next frame's drain.
 /// </summary>
 public sealed class StandInAnalyticsSdk(MainLoopQueue mainLoop, EngineLog log) : IAnalyticsSdk
 {
@@ -10,7 +11,7 @@ public sealed class StandInAnalyticsSdk(MainLoopQueue mainLoop, EngineLog log) :
 
     public bool CollectionEnabled => collectionEnabled;
 
-    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() => DependencyStatus.Available);
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
 
     public void SetAnalyticsCollectionEnabled(bool enabled)
     {

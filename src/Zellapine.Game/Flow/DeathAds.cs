@@ -107,10 +107,7 @@ public class DeathAds : Behaviour
         startpanel?.SetActive(true);
         deathpanel?.SetActive(false);
         player?.SetActive(true);
-        if (ball is not null)
-        {
-            ball.ballspeed = ball.ballspeedR;
-        }
+        ball?.Revive();
 
         // The alternate ball was stopped by making its body kinematic; it rolls again from the start control.
         if (player?.Get<touch_script2>() is { } alternate)

@@ -83,6 +83,9 @@ public class touch_script1 : Behaviour
 
     public Animator? anim;
 
+    /// <summary>From a death until the revive: the ball is stopped and the death panel is coming or up.</summary>
+    public bool Dead { get; private set; }
+
     /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
     public bool canDetectCol;
 
@@ -257,6 +260,13 @@ public class touch_script1 : Behaviour
     /// <summary>The scale-up request: spends a charge, or pauses on the no-charge offer.</summary>
     public void ScaleUpBtn()
     {
+        // A dead ball has nothing to grow, and the no-charge offer's pause would freeze the death
+        // panel's countdown under it with no way on.
+        if (Dead)
+        {
+            return;
+        }
+
         if (canDetectCol && Prefs.GetInt(ProgressKeys.scales) > 0)
         {
             scales = Prefs.Add(ProgressKeys.scales, -1);
@@ -373,6 +383,14 @@ public class touch_script1 : Behaviour
     {
         ballspeedR = ballspeed;
         ballspeed = 0f;
+        Dead = true;
+    }
+
+    /// <summary>The revive: the speed kept at the death again.</summary>
+    public void Revive()
+    {
+        ballspeed = ballspeedR;
+        Dead = false;
     }
 
     public void Deathpanel() => deathpanel?.SetActive(true);

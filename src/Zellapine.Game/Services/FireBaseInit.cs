@@ -4,7 +4,9 @@ namespace Zellapine.Game.Services;
 
 /// <summary>
 /// Switches analytics collection on once the collector's dependency check is done, whatever it found.
-/// The check runs off the main loop; the switch that follows touches the collector only.
+/// The check runs off the main loop; the switch that follows touches the collector only, and runs on
+/// the thread that finished the check (at once, when the check was already done), so a check that needs
+/// nothing leaves the same trace every run.
 /// </summary>
 public class FireBaseInit : Behaviour
 {
@@ -15,6 +17,10 @@ public class FireBaseInit : Behaviour
             return;
         }
 
-        _ = sdk.CheckAndFixDependenciesAsync().ContinueWith(_ => sdk.SetAnalyticsCollectionEnabled(true), TaskScheduler.Default);
+        _ = sdk.CheckAndFixDependenciesAsync().ContinueWith(
+            _ => sdk.SetAnalyticsCollectionEnabled(true),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 }

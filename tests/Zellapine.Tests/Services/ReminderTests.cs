@@ -100,4 +100,38 @@ public class ReminderTests
 
         Assert.True(SpinWait.SpinUntil(() => services.AnalyticsSdk.CollectionEnabled, TimeSpan.FromSeconds(5)));
     }
+
+    [Fact]
+    public void The_analytics_switch_lands_in_the_log_at_the_same_frame_even_with_every_pool_thread_busy()
+    {
+        // A replayed run must log the same lines in the same order: the switch's line may not wait on
+        // whichever pool thread gets round to it. Every pool thread is held for the first two frames,
+        // as under a heavily loaded machine.
+        using var data = new TempFolder();
+        var world = new World(new ZellapineGame(), new WorldOptions { DataDirectory = data.Path });
+        using var backEnds = HeadlessBackEnds.Install(world);
+        var host = new HeadlessHost(world);
+        using var release = new ManualResetEventSlim();
+        ThreadPool.GetMinThreads(out var workers, out _);
+        using var held = new CountdownEvent(workers);
+        for (var i = 0; i < workers; i++)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(_ => { held.Signal(); release.Wait(); }, null);
+        }
+
+        try
+        {
+            held.Wait(TimeSpan.FromSeconds(10));
+            host.Step();
+            Assert.True(backEnds.Services.AnalyticsSdk.CollectionEnabled);
+            Assert.DoesNotContain("analytics collection on", host.Log);
+            host.Step();
+            Assert.Equal("analytics collection on", host.Log[^1]);
+        }
+        finally
+        {
+            release.Set();
+            ClassWideValues.Reset();
+        }
+    }
 }

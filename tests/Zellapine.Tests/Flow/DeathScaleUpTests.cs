@@ -1,0 +1,53 @@
+using Xunit;
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
+using Zellapine.Tests.Shop;
+
+namespace Zellapine.Tests.Flow;
+
+/// <summary>A scale-up request in the second between a death and its death panel, played through a real level.</summary>
+public class DeathScaleUpTests
+{
+    private const string Level = """
+        level 3
+        controller main
+        colours off
+
+        floor from=0 to=60
+        border x=-2.7 from=0 to=60
+        border x=2.7 from=0 to=60
+        obstacle x=-0.3 z=6
+        finish z=55
+        """;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_scale_up_pressed_after_a_death_does_nothing_and_the_death_panel_still_leads_on(int charges)
+    {
+        using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.scales, charges)), text: Level);
+        var ball = level.Ball.Get<touch_script1>()!;
+        level.Click("Tap To Start", "Start Panel");
+        Assert.True(level.Host.RunUntil(() => ball.Dead, 10 * 60));
+
+        level.Click("Scale Up Button", null);
+
+        Assert.Equal(1f, level.World.Clock.TimeScale);
+        Assert.False(level.Object("Watch Video Panel S", null).ActiveInHierarchy);
+        Assert.Equal(charges, level.Store.GetInt(ProgressKeys.scales));
+
+        level.Host.RunSeconds(1.2f);
+        var count = level.Object("Count Panel", "Death Panel");
+        Assert.True(count.ActiveInHierarchy);
+        level.Click("No Button", "Count Panel");
+        if (level.Scene.Find("Advertisement") is { } interstitial)
+        {
+            var close = interstitial.Children.First(c => c.Name == "Close").Require<Widget>().ScreenRect;
+            level.Host.TapReference(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));
+        }
+
+        level.Host.RunSeconds(1f);
+        Assert.False(count.ActiveInHierarchy);
+    }
+}
