@@ -1,5 +1,6 @@
 using Xunit;
 using Zellapine.Engine;
+using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Tests.Support;
@@ -52,6 +53,36 @@ public class SliderTests
 
         Assert.Equal(["amazing", "amazing", "excellent"], seen.Select(s => s.Name));
         Assert.Equal([4.0, 6.0, 10.0], seen.Select(s => s.At - started), new WithinFrames(2));
+    }
+
+    [Fact]
+    public void In_a_level_two_routines_of_praise_never_show_two_texts_at_once_and_the_newest_stays()
+    {
+        using var level = new LevelWorld(2, """
+            level 2
+            controller main
+            colours off
+            floor from=0 to=1200
+            finish z=1190
+            """);
+        level.Host.Step(2); // opened, then started
+        ((restart)level.Scene.ComponentsOf<restart>().Single()).startgame();
+        var praise = level.Scene.ComponentsOf<slider>().Cast<slider>().Single();
+        level.Host.RunSeconds(5f);
+        praise.StartShowingTexts(); // a revive starts one more: its first text comes at 9 s, the first routine's second at 10 s
+
+        var most = 0;
+        string? lastShown = null;
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            level.Host.Step();
+            var shown = Order.Select(level.Object).Where(o => o.ActiveSelf).ToList();
+            most = Math.Max(most, shown.Count);
+            lastShown = shown.SingleOrDefault()?.Name ?? lastShown;
+        }
+
+        Assert.Equal(1, most);
+        Assert.Equal("excellent", lastShown);
     }
 
     private static (HeadlessHost Host, slider Slider, List<(string Name, double At)> Seen) Open()

@@ -114,6 +114,10 @@ internal static class HudFurniture
             PopUp(slider, "amazing1", PraiseTop, "AMAZING!", 110f, UiPalette.Cool, 1.4f).SceneObject,
             PopUp(slider, "terrific", PraiseTop, "TERRIFIC!", 120f, UiPalette.Accent, 1.4f).SceneObject,
         ];
+        foreach (var praise in objects.PraiseTexts)
+        {
+            praise.Require<ShowBriefly>().OneAtATime = true;
+        }
     }
 
     /// <summary>
