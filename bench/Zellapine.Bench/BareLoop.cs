@@ -49,16 +49,7 @@ internal sealed unsafe class BareLoop : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(140, 199, 242, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(0);
+        Mode3D.Begin(view);
         shader.SetFrame(view.Position, background, 30f, 170f);
         foreach (var (mesh, transposed, color, glow) in draws)
         {
@@ -67,13 +58,7 @@ internal sealed unsafe class BareLoop : IDisposable
             Raylib.DrawMesh(meshes[mesh], material, transposed);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
+        Mode3D.End();
         Raylib.EndDrawing();
     }
 

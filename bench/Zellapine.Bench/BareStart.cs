@@ -22,16 +22,7 @@ internal static unsafe class BareStart
             var view = CameraView.Create(new Vector3(0f, 6f, -8f), Vector3.Normalize(new Vector3(0f, -0.4f, 1f)), Vector3.UnitY, 60f, WindowHost.Width / (float)WindowHost.Height, 0.1f, 500f);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(140, 199, 242, 255));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
-            Rlgl.EnableDepthTest();
-            Rlgl.SetCullFace(0);
+            Mode3D.Begin(view);
             shader.SetFrame(view.Position, new Vector3(0.55f, 0.78f, 0.95f), 30f, 170f);
             for (var i = 0; i < 146; i++)
             {
@@ -39,9 +30,7 @@ internal static unsafe class BareStart
                 Raylib.DrawMesh(meshes[i % 7 == 0 ? Primitive.Sphere : Primitive.Cube], material, Matrix4x4.Transpose(world));
             }
 
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
+            Mode3D.End();
             Raylib.EndDrawing();
             Raylib.MemFree(material.Maps);
         }

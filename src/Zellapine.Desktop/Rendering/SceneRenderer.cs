@@ -13,8 +13,6 @@ namespace Zellapine.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
     private const float FogEnd = 170f;
     private static readonly EngineColor NoCamera = new(0.08f, 0.09f, 0.12f);
 
@@ -93,7 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cull = new ViewCull(view, seen, viewHeight, camera.FieldOfView, bendAmount, bendOrigin, bendFalloff);
         SceneDrawList.Collect(scene, cull, opaque, transparent);
         batcher.Build(opaque);
-        Begin3D(view);
+        Mode3D.Begin(view);
         foreach (var lit in (ReadOnlySpan<LitShader>)[shader, instancedShader])
         {
             lit.SetFrame(view.Position, background.ToVector3(), MathF.Min(30f, fogEnd * 0.4f), fogEnd);
@@ -118,7 +116,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         effects.Draw(scene, camera);
-        End3D();
+        Mode3D.End();
         if (viewHeight < screen.Height)
         {
             Rlgl.Viewport(0, 0, screen.Width, screen.Height);
@@ -141,31 +139,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, screen.Width, (screen.Height / 2) + 1, top.ToRaylib(), background.ToRaylib());
     }
 
-    private static void Begin3D(CameraView view)
-    {
-        // What BeginMode3D does, with our own (mirrored, left-handed) matrices; raylib wants them transposed.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
-    }
-
-    private static void End3D()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-    }
 
     private void DrawBatch(DrawBatch batch)
     {

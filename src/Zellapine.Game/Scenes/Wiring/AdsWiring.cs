@@ -154,24 +154,17 @@ public static class AdsWiring
     }
 
     /// <summary>A green puff where the pickup was touched.</summary>
-    private static SceneObject Smoke(SceneObject pickup)
+    private static SceneObject Smoke(SceneObject pickup) => PickupEffect.Beside(pickup, "Scale Smoke", new ParticleBurst
     {
-        var smoke = pickup.Scene.Create("Scale Smoke", pickup.Parent);
-        smoke.Transform.Position = pickup.Transform.Position;
-        smoke.Add(new ParticleBurst
-        {
-            BurstCount = 30,
-            MinSpeed = 1.5f,
-            MaxSpeed = 4f,
-            Upward = 0.6f,
-            Lifetime = 0.7f,
-            Size = 0.14f,
-            StartColor = LevelPalette.Pickup,
-            EndColor = Color.White.WithAlpha(0f),
-        });
-        smoke.SetActive(false);
-        return smoke;
-    }
+        BurstCount = 30,
+        MinSpeed = 1.5f,
+        MaxSpeed = 4f,
+        Upward = 0.6f,
+        Lifetime = 0.7f,
+        Size = 0.14f,
+        StartColor = LevelPalette.Pickup,
+        EndColor = Color.White.WithAlpha(0f),
+    });
 
     private static void Interstitial(LevelObjects scene)
     {

@@ -138,7 +138,7 @@ public static class ShopWiring
         {
             var o = special.Object;
             var n = special.Element.Number;
-            var puff = Beside(o, "Special Puff", new ParticleBurst { BurstCount = 40, Upward = 0.8f, Size = 0.22f, Gravity = -1f, StartColor = LevelPalette.Offer, EndColor = UiPalette.Light.WithAlpha(0f) });
+            var puff = PickupEffect.Beside(o, "Special Puff", new ParticleBurst { BurstCount = 40, Upward = 0.8f, Size = 0.22f, Gravity = -1f, StartColor = LevelPalette.Offer, EndColor = UiPalette.Light.WithAlpha(0f) });
             BallGetScript script = n switch
             {
                 1 => new BallGetScript1(),
@@ -203,7 +203,7 @@ public static class ShopWiring
         scene.LevelRoot.Add(new RandomBg { bgs = ThemeFurniture.Backgrounds(scene) });
     }
 
-    private static SceneObject Sparkle(SceneObject coin) => Beside(coin, "Coin Sparkle", new ParticleBurst
+    private static SceneObject Sparkle(SceneObject coin) => PickupEffect.Beside(coin, "Coin Sparkle", new ParticleBurst
     {
         BurstCount = 26,
         MinSpeed = 1.5f,
@@ -215,14 +215,4 @@ public static class ShopWiring
         StartColor = UiPalette.Gold,
         EndColor = Color.White.WithAlpha(0f),
     });
-
-    /// <summary>A hidden burst where an object stands, its sibling: it stays to be seen when the object goes.</summary>
-    private static SceneObject Beside(SceneObject target, string name, ParticleBurst burst)
-    {
-        var effect = target.Scene.Create(name, target.Parent);
-        effect.Transform.Position = target.Transform.Position;
-        effect.Add(burst);
-        effect.SetActive(false);
-        return effect;
-    }
 }
