@@ -34,7 +34,7 @@ public class touch_script1 : Behaviour
     /// <summary>How fast the arrow keys and A/D slide the ball, units per second at the usual sensitivity.</summary>
     public const float KeySteerSpeed = 7f;
 
-    /// <summary>The keys keep the ball on the road: its centre stays this far from the middle at most.</summary>
+    /// <summary>The keys and the finger keep the ball on the road: its centre stays this far from the middle at most.</summary>
     public const float KeySteerLimit = 2.1f;
 
     public string gameId = BuildSettings.EngineAdsGameId;
@@ -188,7 +188,9 @@ public class touch_script1 : Behaviour
                 ray = CamMain.ScreenPointToRay(Input.PointerPosition);
                 if (plane.Raycast(ray, out point))
                 {
-                    targetPos = ray.GetPoint(point);
+                    // A finger at the window's edge points beside the road; the ball goes no further than the keys take it.
+                    var aim = ray.GetPoint(point);
+                    targetPos = aim with { X = Math.Clamp(aim.X, -KeySteerLimit, KeySteerLimit) };
                 }
             }
 

@@ -64,7 +64,7 @@ public class BallMotionTests
     {
         using var run = new BallWorld().Start();
         var screen = run.World.Screen;
-        var at = new Vector2(screen.Width * 0.9f, screen.Height * 0.5f);
+        var at = new Vector2(screen.Width * 0.75f, screen.Height * 0.5f); // a point on the road
         run.Host.Press(at.X, at.Y);
         run.Host.Step();
         Assert.Equal(80f / 60f, run.Ball.Transform.Position.X, 0.001f);
