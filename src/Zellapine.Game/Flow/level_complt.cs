@@ -80,10 +80,7 @@ public class level_complt : Behaviour
         endcam?.SetActive(false);
         endcam1?.SetActive(true);
         Invoke(nameof(LevelPanel), 2f);
-        if (player?.Get<touch_script1>() is { } ball)
-        {
-            ball.ballspeed = 0f;
-        }
+        player?.Get<touch_script1>()?.Finish();
 
         // The alternate ball stops as a colour death stops it: its body goes kinematic, so its speed
         // no longer creeps up either.

@@ -86,6 +86,9 @@ public class touch_script1 : Behaviour
     /// <summary>From a death until the revive: the ball is stopped and the death panel is coming or up.</summary>
     public bool Dead { get; private set; }
 
+    /// <summary>From the finish on: the ball stands at the gate and the level-complete panel is coming.</summary>
+    public bool Finished { get; private set; }
+
     /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
     public bool canDetectCol;
 
@@ -263,8 +266,9 @@ public class touch_script1 : Behaviour
     public void ScaleUpBtn()
     {
         // A dead ball has nothing to grow, and the no-charge offer's pause would freeze the death
-        // panel's countdown under it with no way on.
-        if (Dead)
+        // panel's countdown under it with no way on. Past the gate the score is stored and the
+        // offer's pause would hold back the level-complete panel.
+        if (Dead || Finished)
         {
             return;
         }
@@ -391,6 +395,13 @@ public class touch_script1 : Behaviour
 
         ballspeed = 0f;
         Dead = true;
+    }
+
+    /// <summary>The finish: the ball stops rolling, and the run is over.</summary>
+    public void Finish()
+    {
+        ballspeed = 0f;
+        Finished = true;
     }
 
     /// <summary>The revive: the speed kept at the death again.</summary>
