@@ -49,6 +49,11 @@ public class LevelCompleteReward : Behaviour
 
     protected override void TriggerEnter(SceneObject other)
     {
+        if (!TheBall.Is(other))
+        {
+            return;
+        }
+
         endcam?.SetActive(false);
         endcam1?.SetActive(true);
         Invoke(nameof(LevelPanel), 2f);
