@@ -92,6 +92,9 @@ public class touch_script1 : Behaviour
     /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
     public bool canDetectCol;
 
+    /// <summary>While a scale-up's 6.1 s run: the ball is shown grown and passes through obstacles.</summary>
+    public bool Grown { get; private set; }
+
     public MeshRenderer? mr;
 
     /// <summary>Sideways follow speed in units per second.</summary>
@@ -306,6 +309,7 @@ public class touch_script1 : Behaviour
             whiteball?.SetActive(true);
             particalsystem?.SetActive(true);
             canDetectCol = false;
+            Grown = true;
             StartRoutine(WhiteBallEnding());
         }
         else
@@ -313,6 +317,7 @@ public class touch_script1 : Behaviour
             SetItemAnimator(true);
             particalsystem?.SetActive(true);
             canDetectCol = false;
+            Grown = true;
             StartRoutine(SkinEnding());
         }
     }
@@ -328,6 +333,7 @@ public class touch_script1 : Behaviour
         whiteball?.SetActive(false);
         particalsystem?.SetActive(false);
         canDetectCol = true;
+        Grown = false;
     }
 
     private IEnumerator<WaitFor> SkinEnding()
@@ -336,6 +342,7 @@ public class touch_script1 : Behaviour
         SetItemAnimator(false);
         particalsystem?.SetActive(false);
         canDetectCol = true;
+        Grown = false;
     }
 
     private void SetItemAnimator(bool on)
