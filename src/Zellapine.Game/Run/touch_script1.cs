@@ -127,14 +127,19 @@ public class touch_script1 : Behaviour
 
     private void SpeedFromRemote()
     {
-        if (a is >= 1 and <= 100)
+        var level = a is >= 1 and <= 100
+            ? World.Services.TryGet<IRemoteSettings>()?.GetFloat("ballspeed" + a.ToString(CultureInfo.InvariantCulture), 0f) ?? 0f
+            : OtherSceneSpeed;
+
+        // A stopped ball stays where it lies (a fallen one would roll on under the track, a finished one
+        // past the gate); the revive rolls on at the new speed.
+        if (Dead || Finished)
         {
-            var key = "ballspeed" + a.ToString(CultureInfo.InvariantCulture);
-            ballspeed = World.Services.TryGet<IRemoteSettings>()?.GetFloat(key, 0f) ?? 0f;
+            ballspeedR = level;
         }
         else
         {
-            ballspeed = OtherSceneSpeed;
+            ballspeed = level;
         }
     }
 
