@@ -23,6 +23,7 @@ public sealed class PlayerSettings
     private bool fullScreen;
     private bool colourPatterns;
     private bool steerHintDone;
+    private bool ghost = true;
 
     public event Action<PlayerSettings>? Changed;
 
@@ -68,6 +69,13 @@ public sealed class PlayerSettings
         set => Set(ref steerHintDone, value);
     }
 
+    /// <summary>The see-through ball of the best finished run rolls beside the player's.</summary>
+    public bool Ghost
+    {
+        get => ghost;
+        set => Set(ref ghost, value);
+    }
+
     /// <summary>
     /// Reads "key = value" lines ("#" starts a comment). What cannot be read keeps its default and is
     /// named in <paramref name="problems"/>, each with its line; the other lines still count.
@@ -103,6 +111,7 @@ public sealed class PlayerSettings
                 "fullscreen" => TryFlag(value, v => settings.fullScreen = v),
                 "colour_patterns" => TryFlag(value, v => settings.colourPatterns = v),
                 "steer_hint_done" => TryFlag(value, v => settings.steerHintDone = v),
+                "ghost" => TryFlag(value, v => settings.ghost = v),
                 _ => (bool?)null,
             };
             if (ok is null)
@@ -128,6 +137,7 @@ public sealed class PlayerSettings
         text.Append(CultureInfo.InvariantCulture, $"fullscreen = {Flag(fullScreen)}\n");
         text.Append(CultureInfo.InvariantCulture, $"colour_patterns = {Flag(colourPatterns)}\n");
         text.Append(CultureInfo.InvariantCulture, $"steer_hint_done = {Flag(steerHintDone)}\n");
+        text.Append(CultureInfo.InvariantCulture, $"ghost = {Flag(ghost)}\n");
         return text.ToString();
     }
 
