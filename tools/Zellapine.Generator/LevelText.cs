@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Zellapine.Game.LevelFormat;
 
-namespace Zellapine.Game.LevelFormat.Generator;
+namespace Zellapine.Generator;
 
 /// <summary>
 /// A level file being written: the track's lines and the templates' lines kept apart (templates go at the

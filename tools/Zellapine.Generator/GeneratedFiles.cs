@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Zellapine.Game.LevelFormat;
 
-namespace Zellapine.Game.LevelFormat.Generator;
+namespace Zellapine.Generator;
 
 /// <summary>
 /// Writing generated level files without undoing hand edits. A generated file opens with a stamp line that

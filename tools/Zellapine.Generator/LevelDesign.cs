@@ -1,4 +1,6 @@
-namespace Zellapine.Game.LevelFormat.Generator;
+using Zellapine.Game.LevelFormat;
+
+namespace Zellapine.Generator;
 
 /// <summary>What a generated level is: plain blocks and holes, colours, the velocity ball on colours, or a road that builds itself.</summary>
 public enum LevelStyle

@@ -1,6 +1,7 @@
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 
-namespace Zellapine.Game.LevelFormat.Generator;
+namespace Zellapine.Generator;
 
 /// <summary>
 /// Draws the track of one level from its <see cref="LevelDesign"/>: rows of blocks and holes spaced by the

@@ -1,4 +1,6 @@
-namespace Zellapine.Game.LevelFormat.Generator;
+using Zellapine.Game.LevelFormat;
+
+namespace Zellapine.Generator;
 
 /// <summary>
 /// The reward scene: 300 units with no hazards, where steering pays. Diamonds weave from side to side,
