@@ -17,6 +17,18 @@ public sealed class Button : Component
     /// <summary>The pointer is over this button (topmost).</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>The main button of its card: the keyboard focus starts on it when the card comes up.</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>The card's way out or its "no": the back key presses it while its card is up.</summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>
+    /// What the focus outlines and where a key press aims, for a button bigger than what the player reads
+    /// as it (a full-screen start control and its hint); the button's own widget when not set.
+    /// </summary>
+    public Widget? FocusFrame { get; set; }
+
     public IEnumerable<string> BoundOperations => bindings.Select(b => b.Name);
 
     /// <summary>

@@ -26,17 +26,7 @@ public sealed class SettingsPanel : Behaviour
 
     protected override void OnEnabled() => Show();
 
-    protected override void Tick()
-    {
-        if (Input.BackPressed)
-        {
-            Close();
-        }
-        else
-        {
-            Show();
-        }
-    }
+    protected override void Tick() => Show();
 
     public void Open() => SceneObject.SetActive(true);
 

@@ -3,23 +3,22 @@ using Zellapine.Autopilot;
 using Zellapine.Game.Foundation;
 using Zellapine.Tests.Support;
 
-namespace Zellapine.Tests.Scenes;
+namespace Zellapine.LevelProof;
 
 /// <summary>
 /// Every level played through in the real game, steered by the pointer as a player would: with the ball
 /// as it is, and grown (the pilot spends scale-up charges with the button whenever the ball is not grown,
 /// and keeps the grown ball's whole look clear of blocks and holes). Velocity-ball levels are steered by
-/// sliding the finger.
+/// sliding the finger. Each slice of the proof plays its share of the levels (see <see cref="ProofPlan"/>).
 /// </summary>
 public class LevelProofTests
 {
-    public static TheoryData<int, bool> Levels()
+    public static TheoryData<int, string> Levels()
     {
-        var data = new TheoryData<int, bool>();
-        for (var level = ScenePlan.FirstLevel; level <= ScenePlan.LastLevel; level++)
+        var data = new TheoryData<int, string>();
+        foreach (var (level, pilot) in ProofPlan.Cases())
         {
-            data.Add(level, false);
-            data.Add(level, true);
+            data.Add(level, pilot);
         }
 
         return data;
@@ -27,7 +26,7 @@ public class LevelProofTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_autopilot_rolls_every_level_to_its_finish_with_the_pointer(int buildIndex, bool grown)
+    public void The_autopilot_rolls_every_level_to_its_finish_with_the_pointer(int buildIndex, string pilot)
     {
         var game = new ProbedLevel(_ => { });
         using var run = new GameRun(game: game);
@@ -36,13 +35,18 @@ public class LevelProofTests
         run.Host.Step(3);
         var level = game.Objects!;
         run.Host.TapReference(540f, 1000f); // off the start panel's buttons: the run starts
-        var pilot = new LivePilot(run.Host, level, grown);
+        var grown = pilot == ProofPlan.Grown;
+        var live = pilot switch
+        {
+            ProofPlan.AsItIs or ProofPlan.Grown => new LivePilot(run.Host, level, grown),
+            _ => throw new ArgumentOutOfRangeException(nameof(pilot), pilot, "no such pilot"),
+        };
 
         var finishZ = level.Finish.Transform.Position.Z;
         var ball = level.Ball.Transform;
         for (var frame = 0; frame < 60 * 90 && ball.Position.Z < finishZ + 1f && !level.DeathPanel.ActiveSelf; frame++)
         {
-            pilot.Frame();
+            live.Frame();
         }
 
         run.Host.RunSeconds(1.5f); // a death shows its panel a second later
@@ -50,7 +54,16 @@ public class LevelProofTests
         Assert.True(ball.Position.Z >= finishZ - 1f, $"stopped at z {ball.Position.Z:0.0}");
         if (grown)
         {
-            Assert.True(pilot.ScaleUps > 0, "the pilot never grew the ball");
+            Assert.True(live.ScaleUps > 0, "the pilot never grew the ball");
         }
+    }
+
+    [Fact]
+    public void The_slices_together_play_every_level_once()
+    {
+        var dealt = Enumerable.Range(1, ProofPlan.Slices).SelectMany(slice => ProofPlan.LevelsOf(slice, ProofPlan.Slices)).Order();
+
+        Assert.Equal(Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.LastLevel - ScenePlan.FirstLevel + 1), dealt);
+        Assert.InRange(ProofPlan.Slice, 1, ProofPlan.Slices);
     }
 }
