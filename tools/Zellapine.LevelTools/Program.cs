@@ -2,7 +2,7 @@ using System.Globalization;
 using Zellapine.Autopilot;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
-using Zellapine.Game.LevelFormat.Generator;
+using Zellapine.Generator;
 
 // Usage:
 //   dotnet run --project tools/Zellapine.LevelTools -- generate [levels folder]

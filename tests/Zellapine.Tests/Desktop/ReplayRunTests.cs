@@ -54,6 +54,61 @@ public class ReplayRunTests
         Assert.Contains(line, error.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_replay_is_read_as_it_plays_so_an_endless_pipe_starts_at_once()
+    {
+        using var folder = new TempFolder();
+        var pipe = folder.File("run.pipe");
+        SpecialFiles.Fifo(pipe);
+        const int Lines = 200_000;
+        var written = 0;
+        var writer = new Thread(() =>
+        {
+            try
+            {
+                using var stream = new StreamWriter(pipe);
+                for (var frame = 1; frame <= Lines; frame++)
+                {
+                    stream.WriteLine($"{frame} move 540 {1000 + (frame % 500)}");
+                    written = frame;
+                }
+            }
+            catch (IOException)
+            {
+                // The game closed its end: the rest of the stream is never wanted.
+            }
+        })
+        { IsBackground = true };
+        writer.Start();
+
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = Program.Run(["--headless", "--replay", pipe, "--frames", "120", "--data-dir", folder.File("data")], output, error, FakeEnvironment.WithoutDisplay());
+
+        // Only what the run played, and the buffers in between, came down the pipe.
+        var readBeforeTheEnd = Volatile.Read(ref written);
+        Assert.True(code == 0, error.ToString());
+        Assert.InRange(readBeforeTheEnd, 120, Lines / 4);
+        Assert.True(writer.Join(TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public void A_malformed_line_the_replay_reaches_stops_the_run_with_its_line_and_keeps_the_progress()
+    {
+        using var folder = new TempFolder();
+        var tape = folder.File("late.txt");
+        File.WriteAllText(tape, Recording + "\n700 hop\n");
+        var data = folder.File("data");
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = Program.Run(["--headless", "--replay", tape, "--frames", "900", "--data-dir", data], output, error, FakeEnvironment.WithoutDisplay());
+
+        Assert.Equal(2, code);
+        Assert.Contains($"{tape} line 13: unknown event \"hop\"", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("scene 1 opened", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains(LogFile.GameLines(Path.Combine(data, "log.txt")), line => line.Contains("line 13", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("missing-folder/run.txt")]
     [InlineData("a-folder")]

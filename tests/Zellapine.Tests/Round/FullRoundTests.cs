@@ -61,12 +61,12 @@ public class FullRoundTests
         run.Host.RunSeconds(2f);
         Assert.InRange(countdown.fill!.FillAmount, 0.5f, 0.7f);
 
-        // Revive: the stand-in video plays 5 s, and only then is the ball back.
+        // Revive: the stand-in video plays 3 s, and only then is the ball back.
         driver.Tap(Named(level.DeathPanel, "Revive Button").Require<Button>());
         driver.Note("the revive video");
         run.Host.Step();
         Assert.NotNull(run.World.Scene.Find("Advertisement"));
-        run.Host.RunSeconds(4.4f);
+        run.Host.RunSeconds(2.4f);
         Assert.True(level.DeathPanel.ActiveInHierarchy);
         Assert.False(store.HasKey(ProgressKeys.deathWatch));
         driver.StepUntil(() => level.StartPanel.ActiveInHierarchy, 1f, "the revive puts the ball back on the start panel");

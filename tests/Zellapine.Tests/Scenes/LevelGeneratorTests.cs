@@ -2,7 +2,7 @@ using Xunit;
 using Zellapine.Autopilot;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
-using Zellapine.Game.LevelFormat.Generator;
+using Zellapine.Generator;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Scenes;

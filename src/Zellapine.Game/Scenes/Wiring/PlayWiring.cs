@@ -8,7 +8,7 @@ using Zellapine.Game.Run;
 namespace Zellapine.Game.Scenes;
 
 /// <summary>
-/// How a level plays and looks at a desktop: the keyboard's main buttons, the pause card and the
+/// How a level plays and looks at a desktop: the pause card and the
 /// settings panel, the progress bar and the steering hint, the run's texts kept off the panels, the
 /// death card's controls kept under the countdown until it goes, its best score as stored, the
 /// sounds, the colour patterns, and the bonus run named as such. Runs last, over everything the other
@@ -44,18 +44,6 @@ public static class PlayWiring
             scene.PauseRestartButton.Bind(flow, nameof(restart.Restart));
         }
 
-        var revive = Named(scene.DeathCard, "Revive Button")?.Get<Button>();
-        var keys = root.Add(new KeyboardButtons());
-        Main(keys, scene.SettingsRows.Done);
-        Main(keys, scene.ResumeButton);
-        if (revive is not null)
-        {
-            Main(keys, revive);
-        }
-
-        Main(keys, scene.NextLevelButton);
-        keys.buttons.Add((scene.StartButton, scene.TapToStart.Require<Widget>()));
-
         scene.Hud.Add(new LevelProgress
         {
             fill = scene.ProgressFill,
@@ -75,8 +63,6 @@ public static class PlayWiring
         }
     }
 
-    private static void Main(KeyboardButtons keys, Button button) => keys.buttons.Add((button, button.SceneObject.Require<Widget>()));
-
     private static void Settings(LevelObjects scene, SettingsPanel panel)
     {
         var rows = scene.SettingsRows;
@@ -85,6 +71,7 @@ public static class PlayWiring
         panel.sensitivityTxt = rows.Sensitivity.Value;
         panel.fullScreenTxt = rows.FullScreen.Value;
         panel.patternsTxt = rows.Patterns.Value;
+        panel.ghostTxt = rows.Ghost.Value;
         rows.Volume.First.Bind(panel, nameof(SettingsPanel.VolumeDown));
         rows.Volume.Second?.Bind(panel, nameof(SettingsPanel.VolumeUp));
         rows.Music.First.Bind(panel, nameof(SettingsPanel.ToggleMusic));
@@ -92,6 +79,7 @@ public static class PlayWiring
         rows.Sensitivity.Second?.Bind(panel, nameof(SettingsPanel.SensitivityUp));
         rows.FullScreen.First.Bind(panel, nameof(SettingsPanel.ToggleFullScreen));
         rows.Patterns.First.Bind(panel, nameof(SettingsPanel.TogglePatterns));
+        rows.Ghost.First.Bind(panel, nameof(SettingsPanel.ToggleGhost));
         rows.Done.Bind(panel, nameof(SettingsPanel.Close));
     }
 
