@@ -71,6 +71,7 @@ public static class PlayWiring
         panel.sensitivityTxt = rows.Sensitivity.Value;
         panel.fullScreenTxt = rows.FullScreen.Value;
         panel.patternsTxt = rows.Patterns.Value;
+        panel.ghostTxt = rows.Ghost.Value;
         rows.Volume.First.Bind(panel, nameof(SettingsPanel.VolumeDown));
         rows.Volume.Second?.Bind(panel, nameof(SettingsPanel.VolumeUp));
         rows.Music.First.Bind(panel, nameof(SettingsPanel.ToggleMusic));
@@ -78,6 +79,7 @@ public static class PlayWiring
         rows.Sensitivity.Second?.Bind(panel, nameof(SettingsPanel.SensitivityUp));
         rows.FullScreen.First.Bind(panel, nameof(SettingsPanel.ToggleFullScreen));
         rows.Patterns.First.Bind(panel, nameof(SettingsPanel.TogglePatterns));
+        rows.Ghost.First.Bind(panel, nameof(SettingsPanel.ToggleGhost));
         rows.Done.Bind(panel, nameof(SettingsPanel.Close));
     }
 
