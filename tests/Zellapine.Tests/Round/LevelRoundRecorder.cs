@@ -35,7 +35,7 @@ public class LevelRoundRecorder
         run.World.LoadScene(buildIndex);
         run.Host.Step(3);
         driver.Note($"level {buildIndex}: the start panel");
-        driver.Tap(driver.Level.TapToStart.Require<Zellapine.Engine.Widget>());
+        driver.Tap(driver.Level.Panels.TapToStart.Require<Zellapine.Engine.Widget>());
         driver.Note($"level {buildIndex}: the autopilot rolls it to the finish");
         driver.RollToFinish(60f);
         run.Host.RunSeconds(3f);

@@ -49,7 +49,7 @@ public class ShopRoundTests
         Assert.Equal(1, store.GetInt(ProgressKeys.CongratsAtStart(1)));
 
         // BALLS: the capsule unlocks, and with 200 coins in hand slot 17 opens for 100 of them.
-        driver.Tap(level.InventoryButton);
+        driver.Tap(level.Panels.InventoryButton);
         run.Host.Step();
         driver.Note("the inventory, with the capsule's and slot 17's congratulations");
         Assert.Equal([0, 17], Shown(run, "Congrats Canvas"));
@@ -60,7 +60,7 @@ public class ShopRoundTests
         Assert.False(Named(run, "Lock 0", "Inventory Panel").ActiveSelf);
         driver.Tap(Named(run, "Close Button", "Inventory Panel").Require<Button>());
         run.Host.Step();
-        driver.Tap(level.InventoryButton);
+        driver.Tap(level.Panels.InventoryButton);
         run.Host.Step();
         // Nothing new: the canvas stays shut (the capsule's card, under slot 17's, is still set on it).
         Assert.False(Named(run, "Congrats Canvas", null).ActiveSelf);
@@ -69,10 +69,10 @@ public class ShopRoundTests
         run.Host.Step();
 
         // A run to the finish, taking coins on the way.
-        driver.Tap(level.TapToStart.Require<Widget>());
+        driver.Tap(level.Panels.TapToStart.Require<Widget>());
         driver.Note("level 1: the run, steered through the first row of coins, then on to the finish");
-        var firstRow = level.ElementsOf(ElementKind.Coin).Where(e => e.Template is null).MinBy(e => e.Object.Transform.Position.Z)!.Object;
-        var ballAt = level.Ball.Transform;
+        var firstRow = level.Track.ElementsOf(ElementKind.Coin).Where(e => e.Template is null).MinBy(e => e.Object.Transform.Position.Z)!.Object;
+        var ballAt = level.Player.Ball.Transform;
         driver.StepUntil(() => ballAt.Position.Z > firstRow.Transform.Position.Z + 7f, 10f, "the ball rolls through the coins",
             () => driver.SteerTowards(firstRow.Transform.Position.X));
         driver.Release();
@@ -80,10 +80,10 @@ public class ShopRoundTests
         var taken = Playerprefsmanager1.coins - 100;
         Assert.True(taken > 0, "the run took no coin");
         Assert.Equal(Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins));
-        driver.StepUntil(() => level.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
+        driver.StepUntil(() => level.Panels.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
         FullRoundTests.WatchAnyAdvertisement(driver);
         run.Host.RunSeconds(1f);
-        driver.Tap(level.NextLevelButton);
+        driver.Tap(level.Panels.NextLevelButton);
         driver.StepUntil(() => run.World.Scene.BuildIndex == 2, 1f, "NEXT LEVEL opens level 2");
         run.Host.Step(3);
         var second = driver.Level;
@@ -94,7 +94,7 @@ public class ShopRoundTests
         driver.CloseCongratulations();
 
         // Buy the teeth ball (50) and the cherry trail (50), wear both.
-        driver.Tap(second.InventoryButton);
+        driver.Tap(second.Panels.InventoryButton);
         run.Host.Step();
         driver.Note("the inventory: the teeth ball bought");
         Assert.False(Named(run, "Congrats Canvas", null).ActiveSelf);
@@ -118,12 +118,12 @@ public class ShopRoundTests
         driver.Tap(Named(run, "Close Button", "Inventory Panel").Require<Button>());
         run.Host.Step();
 
-        driver.Tap(second.TapToStart.Require<Widget>());
+        driver.Tap(second.Panels.TapToStart.Require<Widget>());
         driver.Note("level 2: the run, the teeth ball with the cherry trail");
         run.Host.RunSeconds(1.5f);
-        Assert.True(second.Skins[9].ActiveSelf, "the teeth ball is on");
-        Assert.False(second.Ball.Require<MeshRenderer>().Enabled);
-        Assert.Equal([second.Trails[1]], second.Trails.Where(t => t.ActiveSelf));
+        Assert.True(second.Player.Skins[9].ActiveSelf, "the teeth ball is on");
+        Assert.False(second.Player.Ball.Require<MeshRenderer>().Enabled);
+        Assert.Equal([second.Player.Trails[1]], second.Player.Trails.Where(t => t.ActiveSelf));
 
         if (Environment.GetEnvironmentVariable(RecordTo) is { Length: > 0 } path)
         {

@@ -12,38 +12,38 @@ namespace Zellapine.Game.Scenes;
 /// </summary>
 public static class GhostWiring
 {
-    public static void Wire(LevelObjects scene)
+    public static void Wire(LevelObjects scene, MenuDialogs menus)
     {
         if (scene.BuildIndex is < ScenePlan.FirstLevel or > ScenePlan.LastLevel)
         {
             return;
         }
 
-        var recorder = scene.Ball.Add(new GhostRecorder
+        var recorder = scene.Player.Ball.Add(new GhostRecorder
         {
             key = GhostStore.LevelKey(scene.BuildIndex),
-            controller = (Behaviour?)scene.Ball.Get<touch_script1>() ?? scene.Ball.Get<touch_script2>(),
-            finish = scene.Finish,
-            whiteball = scene.WhiteBall,
+            controller = (Behaviour?)scene.Player.Ball.Get<touch_script1>() ?? scene.Player.Ball.Get<touch_script2>(),
+            finish = scene.Track.Finish,
+            whiteball = scene.Player.WhiteBall,
         });
 
         var ghost = scene.Scene.Create("Ghost Ball");
-        ghost.Transform.Position = scene.Ball.Transform.Position;
-        ghost.Transform.LocalScale = scene.Ball.Transform.LossyScale;
+        ghost.Transform.Position = scene.Player.Ball.Transform.Position;
+        ghost.Transform.LocalScale = scene.Player.Ball.Transform.LossyScale;
         var look = ghost.Add(new MeshRenderer { Mesh = Primitive.Sphere, Enabled = false });
         look.Material.Color = GhostBall.Tint;
         ghost.Add(new GhostBall { recorder = recorder, look = look });
 
-        var line = UiKit.Label(scene.DeathCard, "Ghost Progress", new UiRect(0f, 290f, 900f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
+        var line = UiKit.Label(scene.Panels.DeathCard, "Ghost Progress", new UiRect(0f, 290f, 900f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
         line.SceneObject.Add(new GhostProgressText { recorder = recorder, text = line });
 
-        Marks(scene);
+        Marks(menus.LevelSelectionPanel);
     }
 
-    private static void Marks(LevelObjects scene)
+    private static void Marks(SceneObject selection)
     {
         var marks = new GhostMarks();
-        var tiles = Descendants(scene.LevelSelectionPanel).Where(o => o.Get<Button>() is not null).ToDictionary(o => o.Name);
+        var tiles = Descendants(selection).Where(o => o.Get<Button>() is not null).ToDictionary(o => o.Name);
         for (var level = 1; level <= SelectionWiring.Levels; level++)
         {
             var tile = tiles.GetValueOrDefault($"Level {level}")
@@ -51,7 +51,7 @@ public static class GhostWiring
             marks.marks.Add(UiKit.Label(tile, "Finish Mark", new UiRect(118f, 6f, 56f, 56f), "", 40f, UiPalette.Gold, bold: true));
         }
 
-        scene.LevelSelectionPanel.Add(marks);
+        selection.Add(marks);
     }
 
     private static IEnumerable<SceneObject> Descendants(SceneObject root) =>
