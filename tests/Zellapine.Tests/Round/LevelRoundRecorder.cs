@@ -6,7 +6,7 @@ namespace Zellapine.Tests.Round;
 
 /// <summary>
 /// Makes recordings of the autopilot playing single levels through the pointer, for watching in the
-/// window: with ZELLAPINE_RECORD_LEVEL_ROUNDS=<folder> set, writes level-N.txt there for each level below;
+/// window: with ZELLAPINE_RECORD_LEVEL_ROUNDS=FOLDER set, writes level-N.txt there for each level below;
 /// play one with
 ///   dotnet run --project src/Zellapine.Desktop -- --level N --seed 1 --replay level-N.txt --data-dir DIR
 /// Without the variable it does nothing.
