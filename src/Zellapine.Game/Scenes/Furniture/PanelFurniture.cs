@@ -60,7 +60,7 @@ internal static class PanelFurniture
     private static void StartPanel(LevelBuild build, LevelObjects objects)
     {
         var panel = UiKit.Screen(build.Scene, "Start Panel", StartOrder, UiPalette.Clear);
-        panel.Add(new Button());
+        var start = panel.Add(new Button { IsDefault = true });
         objects.StartPanel = panel;
 
         // The title with a soft copy under it, and the level on a pill: both stay readable over the road's far end.
@@ -73,6 +73,9 @@ internal static class PanelFurniture
         var hintText = UiKit.Label(hint, "Label", new UiRect(0f, 0f, 600f, 130f), "TAP TO START", 66f, UiPalette.Ink, bold: true);
         hintText.SceneObject.Add(Pulse());
         objects.TapToStart = hint;
+
+        // The whole panel starts the run; the keyboard's focus shows on (and aims at) its hint.
+        start.FocusFrame = hint.Require<Image>();
 
         objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, MenuTop, 600f, 130f), "LEVELS", UiPalette.Cool, fontSize: 64f);
 
@@ -122,7 +125,7 @@ internal static class PanelFurniture
         UiKit.Label(card, "Best Label", new UiRect(0f, 520f, 940f, 60f), "BEST", 44f, UiPalette.InkSoft, bold: true);
         objects.LevelCompleteBest = UiKit.Label(card, "Best", new UiRect(0f, 580f, 940f, 90f), "0", 72f, UiPalette.Ink, bold: true);
 
-        objects.NextLevelButton = UiKit.Button(card, "Next Level Button", new UiRect(110f, 730f, 720f, 140f), "NEXT LEVEL", UiPalette.Go, fontSize: 64f);
+        objects.NextLevelButton = UiKit.Button(card, "Next Level Button", new UiRect(110f, 730f, 720f, 140f), "NEXT LEVEL", UiPalette.Go, fontSize: 64f).Main();
         objects.ReplayButton = UiKit.Button(card, "Replay Button", new UiRect(210f, 900f, 520f, 100f), "REPLAY", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 48f);
         objects.LevelCompletePanel = panel;
         objects.LevelCompleteCard = card;

@@ -49,11 +49,25 @@ public class OptionParserTests
     [InlineData(new[] { "--data-dir=" }, "--data-dir takes a folder, not ''")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window, so it cannot be used with --headless")]
+    [InlineData(new[] { "--fps", "-1" }, "--fps takes frames a second from 0 (unlimited) to 1000, not '-1'")]
+    [InlineData(new[] { "--fps", "fast" }, "--fps takes frames a second from 0 (unlimited) to 1000, not 'fast'")]
+    [InlineData(new[] { "--fps", "0", "--headless" }, "--fps 0 (unlimited) needs the window; --headless takes a fixed rate, such as --fps 144")]
+    [InlineData(new[] { "--fps", "144", "--replay", "a.txt" }, "--fps cannot be used with --record or --replay: a recording keeps 60 frames a second")]
     public void Bad_command_lines_are_refused_with_one_clear_line(string[] args, string expected)
     {
         Assert.False(OptionParser.TryParse(args, Machine, out var options, out var error));
         Assert.Null(options);
         Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fps", "0" }, 0)]
+    [InlineData(new[] { "--fps=144", "--headless" }, 144)]
+    [InlineData(new[] { "--level", "3" }, null)]
+    public void The_frame_rate_option_is_read_for_the_run(string[] args, int? fps)
+    {
+        Assert.True(OptionParser.TryParse(args, Machine, out var options, out var error), error);
+        Assert.Equal(fps, options.Fps);
     }
 
     [Fact]

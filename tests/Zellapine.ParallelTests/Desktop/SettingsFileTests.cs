@@ -24,10 +24,34 @@ public class SettingsFileTests
         Assert.All(problems, p => Assert.StartsWith("line ", p, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("", FrameRateCap.Sixty, true, AntiAliasing.Auto, 0)]
+    [InlineData("frame_rate = display\nvsync = off\nantialiasing = on\n", FrameRateCap.Display, false, AntiAliasing.On, 0)]
+    [InlineData("frame_rate = Unlimited\nantialiasing = OFF\n", FrameRateCap.Unlimited, true, AntiAliasing.Off, 0)]
+    [InlineData("frame_rate = 144\nvsync = sometimes\nantialiasing = 4x\n", FrameRateCap.Sixty, true, AntiAliasing.Auto, 3)]
+    public void Frame_rate_vertical_sync_and_smoothing_read_their_words_and_keep_their_defaults_otherwise(
+        string text, FrameRateCap frameRate, bool vsync, AntiAliasing smoothing, int problemCount)
+    {
+        var settings = PlayerSettings.Parse(text, out var problems);
+        Assert.Equal((frameRate, vsync, smoothing), (settings.FrameRate, settings.VerticalSync, settings.AntiAliasing));
+        Assert.Equal(problemCount, problems.Count);
+    }
+
     [Fact]
     public void Settings_written_read_back_are_the_same()
     {
-        var settings = new PlayerSettings { Volume = 20, Music = false, Sensitivity = 175, FullScreen = true, ColourPatterns = true, SteerHintDone = true };
+        var settings = new PlayerSettings
+        {
+            Volume = 20,
+            Music = false,
+            Sensitivity = 175,
+            FullScreen = true,
+            ColourPatterns = true,
+            SteerHintDone = true,
+            FrameRate = FrameRateCap.Unlimited,
+            VerticalSync = false,
+            AntiAliasing = AntiAliasing.Off,
+        };
         var again = PlayerSettings.Parse(settings.ToText(), out var problems);
         Assert.Empty(problems);
         Assert.Equal(settings.ToText(), again.ToText());
