@@ -59,6 +59,11 @@ internal static class HudFurniture
         var plus2 = PopUp(screen, "Plus Text 2", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
         var holeText = PopUp(screen, "Hole Text", NoticeTop, "OOPS, A HOLE!", 96f, UiPalette.Ink, seconds: 1.5f).SceneObject;
         var scaleUpText = PopUp(screen, "Scale Up Text", NoticeTop, "SCALE UP!", 110f, UiPalette.Accent, seconds: 1.2f).SceneObject;
+
+        // A colour death says what happened and what it cost, while the score counts down to 0.
+        var wrong = PopUp(screen, "Wrong Colour Text", NoticeTop, "WRONG COLOUR!", 100f, UiPalette.Accent, seconds: 1.5f).SceneObject;
+        var lost = screen.Scene.Create("Points Lost", wrong);
+        lost.Add(new Text { Rect = new UiRect(40f, NoticeTop + 150f, 1000f, 70f), Content = "THE RUN'S POINTS ARE GONE", FontSize = 50f, Color = UiPalette.Ink, Bold = true });
         var (slider, praise) = Slider(scene);
         return new HudParts
         {
@@ -77,6 +82,7 @@ internal static class HudFurniture
             PlusText2 = plus2,
             HoleText = holeText,
             ScaleUpText = scaleUpText,
+            WrongColourText = wrong,
             Slider = slider,
             PraiseTexts = praise,
         };

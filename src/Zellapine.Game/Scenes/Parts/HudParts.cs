@@ -47,6 +47,9 @@ public sealed class HudParts
     /// <summary>Shown when a scale-up starts (hidden; hides itself a moment after it is shown).</summary>
     public required SceneObject ScaleUpText { get; init; }
 
+    /// <summary>"WRONG COLOUR!" with the note that the run's points are gone (hidden; hides itself).</summary>
+    public required SceneObject WrongColourText { get; init; }
+
     /// <summary>The object tagged "Slider", holding the five praise texts in order (hidden).</summary>
     public required SceneObject Slider { get; init; }
 

@@ -45,6 +45,7 @@ public static class ColourWiring
             Shake = scene.Cameras.CameraShake.Get<SimpleCameraShake>() ?? scene.Cameras.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.Cameras.FollowRig }),
             deathpanel = scene.Panels.DeathPanel,
             Break = ball.Get<Explosion>() ?? ball.Add<Explosion>(),
+            wrongColourTxt = scene.Display.WrongColourText,
         });
     }
 

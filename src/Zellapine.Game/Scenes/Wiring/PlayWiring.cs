@@ -52,7 +52,14 @@ public static class PlayWiring
             finishZ = scene.Track.Finish.Transform.Position.Z,
         });
         root.Add(new SteerHint { hint = scene.Play.SteerHint, ball = scene.Player.Ball });
-        root.Add(new CoverUp { texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>() } });
+        root.Add(new CoverUp
+        {
+            texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>() },
+            praise = scene.Display.Slider.Require<Canvas>(),
+            ball = scene.Player.Ball,
+            deathTexts = { scene.Display.HoleText, scene.Display.WrongColourText },
+        });
+        Counting(scene);
 
         DeathCard(scene);
         Sounds(scene);
@@ -61,6 +68,19 @@ public static class PlayWiring
         {
             BonusRun(scene);
         }
+    }
+
+    /// <summary>
+    /// The HUD's numbers count to each new value: a gain of coins or diamonds counts up, and the score
+    /// a colour death takes counts down to 0. The best score follows the store from the first frame, so
+    /// it never reads 0 while the stored one is on its way, and agrees with the cards'.
+    /// </summary>
+    private static void Counting(LevelObjects scene)
+    {
+        scene.Display.ScoreText.SceneObject.Add(new CountingText { Seconds = 0.8f });
+        scene.Display.DiamondText.SceneObject.Add(new CountingText());
+        scene.Display.CoinText.SceneObject.Add(new CountingText());
+        scene.Display.Hud.Add(new BestOnShow { best = scene.Display.BestScoreInGameText });
     }
 
     private static void Settings(LevelObjects scene, SettingsPanel panel)
