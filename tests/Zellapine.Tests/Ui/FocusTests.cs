@@ -219,6 +219,27 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_main_button_that_shows_a_moment_after_its_card_still_takes_the_focus_unless_the_player_moved_it()
+    {
+        var card = Open();
+        card.Host.Scene.Find("B")!.SetActive(false);
+        card.Host.Step();
+        Assert.Equal("A", card.Focused);
+
+        card.Host.Scene.Find("B")!.SetActive(true);
+        card.Host.Step();
+        Assert.Equal("B", card.Focused);
+
+        card.Press(Key.Tab);
+        card.Press(Key.Tab);
+        card.Host.Scene.Find("B")!.SetActive(false);
+        card.Host.Step();
+        card.Host.Scene.Find("B")!.SetActive(true);
+        card.Host.Step();
+        Assert.Equal("C", card.Focused);
+    }
+
+    [Fact]
     public void The_focus_is_outlined_from_the_first_key_until_the_pointer_moves()
     {
         var card = Open();
