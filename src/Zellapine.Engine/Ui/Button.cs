@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Zellapine.Engine;
 
 /// <summary>
@@ -33,12 +31,13 @@ public sealed class Button : Component
 
     public IEnumerable<string> BoundOperations => bindings.Select(b => b.Name);
 
-    /// <summary>Binds a public operation without arguments of a behaviour, by name, as a scene does.</summary>
+    /// <summary>
+    /// Binds a public operation without arguments of a behaviour, by name, as a scene does. The name is
+    /// resolved here: a behaviour without that operation fails when the scene is built, not when pressed.
+    /// </summary>
     public Button Bind(Behaviour target, string operation)
     {
-        var method = target.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
-            ?? throw new ArgumentException($"{target.GetType().Name} has no public operation \"{operation}\" without arguments.", nameof(operation));
-        bindings.Add((operation, () => method.Invoke(target, null)));
+        bindings.Add((operation, OperationBinder.Bind(target, operation, includeNonPublic: false)));
         return this;
     }
 
@@ -61,14 +60,7 @@ public sealed class Button : Component
 
         foreach (var (_, call) in bindings.ToArray())
         {
-            try
-            {
-                call();
-            }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            }
+            call();
         }
     }
 

@@ -27,6 +27,7 @@ public sealed class PlayerSettings
     private FrameRateCap frameRate = FrameRateCap.Sixty;
     private bool verticalSync = true;
     private AntiAliasing antiAliasing = AntiAliasing.Auto;
+    private bool ghost = true;
 
     public event Action<PlayerSettings>? Changed;
 
@@ -93,6 +94,13 @@ public sealed class PlayerSettings
         set => Set(ref antiAliasing, value);
     }
 
+    /// <summary>The see-through ball of the best finished run rolls beside the player's.</summary>
+    public bool Ghost
+    {
+        get => ghost;
+        set => Set(ref ghost, value);
+    }
+
     /// <summary>
     /// Reads "key = value" lines ("#" starts a comment). What cannot be read keeps its default and is
     /// named in <paramref name="problems"/>, each with its line; the other lines still count.
@@ -131,6 +139,7 @@ public sealed class PlayerSettings
                 "frame_rate" => TryChoice(value, FrameRates, v => settings.frameRate = v),
                 "vsync" => TryFlag(value, v => settings.verticalSync = v),
                 "antialiasing" => TryChoice(value, AntiAliasings, v => settings.antiAliasing = v),
+                "ghost" => TryFlag(value, v => settings.ghost = v),
                 _ => (bool?)null,
             };
             if (ok is null)
@@ -159,6 +168,7 @@ public sealed class PlayerSettings
         text.Append(CultureInfo.InvariantCulture, $"frame_rate = {NameOf(FrameRates, frameRate)}  # 60, display or unlimited\n");
         text.Append(CultureInfo.InvariantCulture, $"vsync = {Flag(verticalSync)}\n");
         text.Append(CultureInfo.InvariantCulture, $"antialiasing = {NameOf(AntiAliasings, antiAliasing)}  # auto, on or off (from the next start)\n");
+        text.Append(CultureInfo.InvariantCulture, $"ghost = {Flag(ghost)}\n");
         return text.ToString();
     }
 

@@ -62,7 +62,7 @@ internal static class PlayFurniture
     private static void Settings(Scene scene, LevelObjects objects)
     {
         var panel = UiKit.Screen(scene, "Settings Panel", SettingsOrder, UiPalette.Dim);
-        var card = UiKit.Card(panel, "Card", 330f, SettingsWidth, 1300f).SceneObject;
+        var card = UiKit.Card(panel, "Card", 240f, SettingsWidth, 1460f).SceneObject;
         UiKit.Label(card, "Title", new UiRect(0f, 50f, SettingsWidth, 120f), "SETTINGS", 96f, UiPalette.Ink, bold: true);
         var rows = new SettingsRows(
             Stepper(card, 0, "VOLUME"),
@@ -70,7 +70,8 @@ internal static class PlayFurniture
             Stepper(card, 2, "STEERING"),
             Toggle(card, 3, "FULL SCREEN"),
             Toggle(card, 4, "COLOUR SHAPES"),
-            UiKit.Button(card, "Done Button", new UiRect(130f, RowTop + (5f * RowHeight) + 60f, 680f, 150f), "DONE", UiPalette.Go, fontSize: 64f).Main().WayOut());
+            Toggle(card, 5, "GHOST RUN"),
+            UiKit.Button(card, "Done Button", new UiRect(130f, RowTop + (6f * RowHeight) + 60f, 680f, 150f), "DONE", UiPalette.Go, fontSize: 64f).Main().WayOut());
         panel.SetActive(false);
         objects.SettingsPanel = panel;
         objects.SettingsRows = rows;

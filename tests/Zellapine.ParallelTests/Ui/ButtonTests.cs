@@ -84,7 +84,24 @@ public class ButtonTests
         button.Bind(probe, nameof(Probe.First)).Bind(probe, nameof(Probe.Second));
         host.TapReference(540f, 1440f);
         Assert.Equal(["First", "Second"], probe.Calls);
-        Assert.Throws<ArgumentException>(() => button.Bind(probe, "Missing"));
+    }
+
+    [Theory]
+    [InlineData("Missing")]
+    [InlineData(nameof(Probe.Take))]
+    [InlineData(nameof(Probe.Count))]
+    [InlineData("Hidden")]
+    public void An_operation_a_click_cannot_call_fails_when_it_is_bound_and_leaves_the_button_as_it_was(string operation)
+    {
+        // Unknown, taking an argument, returning a value, not public.
+        var (host, button, _) = Panel();
+        var probe = host.Scene.Find("Go")!.Add(new Probe());
+        var before = button.BoundOperations.ToList();
+
+        var error = Assert.Throws<ArgumentException>(() => button.Bind(probe, operation));
+
+        Assert.Contains(operation, error.Message, StringComparison.Ordinal);
+        Assert.Equal(before, button.BoundOperations);
     }
 
     private sealed class Probe : Behaviour
@@ -94,5 +111,11 @@ public class ButtonTests
         public void First() => Calls.Add(nameof(First));
 
         public void Second() => Calls.Add(nameof(Second));
+
+        public void Take(int count) => Calls.Add($"{nameof(Take)} {count}");
+
+        public int Count() => Calls.Count;
+
+        private void Hidden() => Calls.Add(nameof(Hidden));
     }
 }

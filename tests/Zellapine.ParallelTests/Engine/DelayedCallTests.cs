@@ -49,14 +49,18 @@ public class DelayedCallTests
         Assert.Equal(["A Ping"], journal.Where(e => e is "A Ping" or "A Pong"));
     }
 
-    [Fact]
-    public void An_unknown_operation_name_fails_when_it_is_scheduled()
+    [Theory]
+    [InlineData("Pnig", "\"Pnig\"")]
+    [InlineData("Note", "\"Note\"")]
+    [InlineData("Run", "\"Run\"")]
+    public void An_operation_that_cannot_be_called_by_name_fails_when_it_is_scheduled(string operation, string named)
     {
+        // An unknown name, one that takes an argument, one that takes an argument and returns a value.
         var (_, a, _) = Started();
 
-        var error = Assert.Throws<ArgumentException>(() => a.Schedule("Pnig", 1f));
+        var error = Assert.Throws<ArgumentException>(() => a.Schedule(operation, 1f));
 
-        Assert.Contains("\"Pnig\"", error.Message, StringComparison.Ordinal);
+        Assert.Contains(named, error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

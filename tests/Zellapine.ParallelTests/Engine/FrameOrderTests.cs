@@ -92,4 +92,25 @@ public class FrameOrderTests
         run.Step();
         Assert.Equal(["B created", "B enabled", "B start", "B tick", "B late", "draw scene 1"], journal);
     }
+
+    [Fact]
+    public void Passes_added_to_a_stage_run_after_the_engine_s_own_there_each_frame()
+    {
+        var journal = new List<string>();
+        var run = new EngineRun(scene => Probe.On(scene, "A", journal));
+        run.World.AddPass(PassStage.AfterRoutines, new NotingPass("after routines", journal));
+        run.World.AddPass(PassStage.Late, new NotingPass("late pass", journal));
+
+        run.Step();
+        journal.Clear();
+        run.Step();
+        Assert.Equal(["A physics", "A tick", "after routines", "A late", "late pass"], journal);
+        Assert.IsType<AnimatorPass>(run.World.PassesAt(PassStage.AfterRoutines)[0]);
+        Assert.IsType<CameraPass>(run.World.PassesAt(PassStage.Late)[0]);
+    }
+
+    private sealed class NotingPass(string name, List<string> journal) : IScenePass
+    {
+        public void Run(Scene scene, Clock clock) => journal.Add(name);
+    }
 }

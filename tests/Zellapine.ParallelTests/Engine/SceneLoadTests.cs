@@ -4,6 +4,7 @@ using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Engine;
 
+[Collection(ClassWideCollection.Name)]
 public class SceneLoadTests
 {
     [Fact]

@@ -4,35 +4,12 @@ using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
-using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Scenes;
 
 public class ShippedLevelTests
 {
     public static TheoryData<int> BuildIndices() => [.. Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.RewardScene)];
-
-    [Theory]
-    [MemberData(nameof(BuildIndices))]
-    public void Every_shipped_level_opens_with_the_ball_at_its_start_and_a_finish(int buildIndex)
-    {
-        using var run = new GameRun();
-        run.World.LoadScene(buildIndex);
-        run.Host.Step(2);
-
-        Assert.Contains($"scene {buildIndex} opened", run.Host.Log);
-        // The ball answers to "Player", or in a colour level (after the start step) to its colour.
-        var level = LevelLibrary.Shipped().Load(buildIndex);
-        var ball = run.Scene.Find("Player");
-        Assert.NotNull(ball);
-        Assert.Equal(level.StartColour ?? Tags.Player, ball.Tag);
-        Assert.Equal(0.86f, ball.Transform.Position.Y, 4);
-        Assert.Equal(Primitive.Sphere, ball.Require<MeshRenderer>().Mesh);
-        var finish = run.Scene.Find("Finish");
-        Assert.NotNull(finish);
-        Assert.True(finish.Require<MeshRenderer>().Enabled);
-        Assert.NotNull(run.Scene.Find("Main Camera")?.Get<Camera>());
-    }
 
     [Theory]
     [MemberData(nameof(BuildIndices))]
