@@ -16,7 +16,7 @@ public class CardFocusTests
     public static TheoryData<string, string> Cards() => new()
     {
         { "start", "SETTINGS | +5 | +5 | +3 SCALE-UP | *TAP TO START | LEVELS | BALLS | SHARE | RATE | MORE | AWARDS | RANKING" },
-        { "settings", "- | + | ON | - | + | OFF | OFF | *DONE!" },
+        { "settings", "- | + | ON | - | + | OFF | OFF | ON | *DONE!" },
         { "pause", "*RESUME! | SETTINGS | RESTART" },
         { "count panel", "PHOTO | *REVIVE | NO, THANKS!" },
         { "death card", "PHOTO | *REPLAY | NEXT | MENU | SHARE" },

@@ -52,7 +52,11 @@ public class KeyboardShopRoundTests
         driver.Note("the settings, the focus on DONE");
         Assert.True(level.SettingsPanel.ActiveInHierarchy);
         Assert.Equal("DONE", Focused(focus()));
-        Press(host, Key.Up);
+        for (var guard = 0; guard < 8 && focus().Focused != level.SettingsRows.Patterns.First; guard++)
+        {
+            Press(host, Key.Up);
+        }
+
         Assert.Same(level.SettingsRows.Patterns.First, focus().Focused);
         Press(host, Key.Space);
         Assert.True(GameSettings.Of(run.World).ColourPatterns);

@@ -222,19 +222,20 @@ public class FocusTests
     public void A_main_button_that_shows_a_moment_after_its_card_still_takes_the_focus_unless_the_player_moved_it()
     {
         var card = Open();
-        card.Host.Scene.Find("B")!.SetActive(false);
+        var main = card.Host.Scene.Find("B")!;
+        main.SetActive(false);
         card.Host.Step();
         Assert.Equal("A", card.Focused);
 
-        card.Host.Scene.Find("B")!.SetActive(true);
+        main.SetActive(true);
         card.Host.Step();
         Assert.Equal("B", card.Focused);
 
         card.Press(Key.Tab);
         card.Press(Key.Tab);
-        card.Host.Scene.Find("B")!.SetActive(false);
+        main.SetActive(false);
         card.Host.Step();
-        card.Host.Scene.Find("B")!.SetActive(true);
+        main.SetActive(true);
         card.Host.Step();
         Assert.Equal("C", card.Focused);
     }
