@@ -34,8 +34,14 @@ public static class GhostWiring
         look.Material.Color = GhostBall.Tint;
         ghost.Add(new GhostBall { recorder = recorder, look = look });
 
-        var line = UiKit.Label(scene.DeathCard, "Ghost Progress", new UiRect(0f, 290f, 900f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
-        line.SceneObject.Add(new GhostProgressText { recorder = recorder, text = line });
+        var line = UiKit.Label(scene.DeathCard, "Ghost Progress", new UiRect(40f, 320f, 820f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
+        line.SceneObject.SetActive(false);
+        scene.DeathCard.Add(new GhostProgressText
+        {
+            recorder = recorder,
+            text = line,
+            countPanel = scene.DeathCard.Children.Single(c => c.Name == "Count Panel"),
+        });
 
         Marks(scene);
     }
@@ -48,7 +54,7 @@ public static class GhostWiring
         {
             var tile = tiles.GetValueOrDefault($"Level {level}")
                 ?? throw new InvalidOperationException($"the level selection has no tile \"Level {level}\"");
-            marks.marks.Add(UiKit.Label(tile, "Finish Mark", new UiRect(118f, 6f, 56f, 56f), "", 40f, UiPalette.Gold, bold: true));
+            marks.marks.Add(UiKit.Label(tile, "Finish Mark", new UiRect(112f, 4f, 64f, 64f), "", 50f, UiPalette.Light, bold: true));
         }
 
         scene.LevelSelectionPanel.Add(marks);
