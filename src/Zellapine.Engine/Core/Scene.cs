@@ -106,6 +106,13 @@ public sealed partial class Scene
         return null;
     }
 
+    /// <summary>
+    /// The object at a path in the scene, active or not: the first name found among the roots and below
+    /// them, the nearest first, each later name below the one before (see <see cref="SceneObject.Descendant"/>).
+    /// Throws with the path when nothing answers it.
+    /// </summary>
+    public SceneObject Descendant(string path) => SceneObject.Lookup(roots, path, $"scene {BuildIndex}");
+
     /// <summary>Colliders of active objects touching the sphere (see <see cref="PhysicsWorld.OverlapSphere"/>).</summary>
     public IReadOnlyList<Collider> OverlapSphere(Vector3 centre, float radius) => Physics.OverlapSphere(centre, radius);
 

@@ -90,6 +90,10 @@ public class colissions2 : Behaviour
         {
             // The ball controller's own pickups, offers and near-miss zones: they are its business.
         }
+        else if (tag == Tags.dan && Grown)
+        {
+            // A grown ball passes through obstacles on a colour road as on any other; its colours still hold.
+        }
         else
         {
             ColourDeath(other);
@@ -125,6 +129,8 @@ public class colissions2 : Behaviour
             }
         }
     }
+
+    private bool Grown => player?.Get<touch_script1>() is { Grown: true } || player?.Get<touch_script2>() is { Grown: true };
 
     private static void Glow(SceneObject other) => other.Get<MeshRenderer>()?.Material.EnableKeyword(Emission);
 

@@ -56,6 +56,9 @@ public class touch_script2 : Behaviour
     /// <summary>True while a worn-skin scale-up runs.</summary>
     public bool emoji;
 
+    /// <summary>While a scale-up's countdown runs: the ball is shown grown and passes through obstacles.</summary>
+    public bool Grown => !timecount || emoji;
+
     public SceneObject? player;
 
     public SceneObject? startPanel;

@@ -72,6 +72,48 @@ public class CameraViewTests
         Assert.Equal(py, onScreen.Value.Y, 1);
     }
 
+    /// <summary>
+    /// In every window shape, with the banner strip and without, the ray under a pointer and the drawn
+    /// picture agree, to the window's corners and below the strip where the picture goes on behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2560, 1080, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(400, 900, false)]
+    [InlineData(400, 900, true)]
+    [InlineData(540, 960, true)]
+    public void The_pointer_ray_meets_the_picture_in_every_window_shape(int width, int height, bool banner)
+    {
+        var scene = SceneFixture.OpenScene(s =>
+        {
+            var rig = s.Create("Camera");
+            rig.Transform.Position = new Vector3(0f, 7f, -8f);
+            rig.Transform.EulerAngles = new Vector3(30f, 0f, 0f);
+            rig.Add(new Camera());
+        });
+        var screen = scene.World.Screen;
+        screen.Resize(width, height);
+        screen.ViewBottom = banner ? 1760f : UiRect.ReferenceHeight;
+        var camera = scene.MainCamera!;
+        var view = CameraView.For(camera, screen, new Vector2(3f, -2f));
+        var still = CameraView.For(camera, screen);
+
+        foreach (var (px, py) in new[] { (0f, 0f), (width - 1f, height - 1f), (width / 2f, height / 2f), (width * 0.2f, height - 2f), (width * 0.9f, height * 0.1f) })
+        {
+            var ray = camera.ScreenPointToRay(new Vector2(px, py));
+            var onScreen = still.ToScreen(ray.Origin + (ray.Direction * 20f), screen)!.Value;
+            Assert.Equal(px, onScreen.X, 1);
+            Assert.Equal(py, onScreen.Y, 1);
+
+            // A rumble moves the whole picture by its pixels and nothing else.
+            var shaken = view.ToScreen(ray.Origin + (ray.Direction * 20f), screen)!.Value;
+            Assert.Equal(px + 3f, shaken.X, 1);
+            Assert.Equal(py - 2f, shaken.Y, 1);
+        }
+    }
+
     private static void AssertSide(float expected, float actual, float centre)
     {
         if (expected > 900f)

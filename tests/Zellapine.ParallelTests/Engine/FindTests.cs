@@ -58,4 +58,53 @@ public class FindTests
         Assert.Null(run.Scene.FindWithTag("Coin"));
         Assert.Same(target, run.Scene.FindWithTag("Diamond"));
     }
+
+    /// <summary>
+    /// Card
+    ///   Row (hidden)
+    ///     Label          (the nearer of the two labels is Card/Label below, not this one)
+    ///     Button
+    ///   Label
+    /// </summary>
+    private static SceneObject Card(Scene scene)
+    {
+        var card = scene.Create("Card");
+        var row = scene.Create("Row", card);
+        row.SetActive(false);
+        scene.Create("Label", row).Tag = "deep";
+        scene.Create("Button", row);
+        scene.Create("Label", card).Tag = "near";
+        return card;
+    }
+
+    [Theory]
+    [InlineData("Label", "Card/Label", "near")]
+    [InlineData("Row/Label", "Card/Row/Label", "deep")]
+    [InlineData("Button", "Card/Row/Button", SceneObject.Untagged)]
+    public void A_path_finds_the_nearest_object_of_each_name_active_or_not(string path, string found, string tag)
+    {
+        var run = new EngineRun(_ => { });
+        var card = Card(run.Scene);
+
+        var target = card.Descendant(path);
+
+        Assert.Equal(found, target.PathInScene);
+        Assert.Equal(tag, target.Tag);
+        Assert.Same(target, run.Scene.Descendant($"Card/{path}"));
+    }
+
+    [Theory]
+    [InlineData("Missing", "\"Missing\" below \"Card\"")]
+    [InlineData("Row/Label/Missing", "\"Missing\" below \"Card/Row/Label\"")]
+    [InlineData("Card", "\"Card\" below \"Card\"")]
+    public void A_path_nothing_answers_fails_naming_the_path_and_where_it_stopped(string path, string stopped)
+    {
+        var run = new EngineRun(_ => { });
+        var card = Card(run.Scene);
+
+        var error = Assert.Throws<InvalidOperationException>(() => card.Descendant(path));
+
+        Assert.Contains($"\"{path}\" under \"Card\"", error.Message, StringComparison.Ordinal);
+        Assert.Contains(stopped, error.Message, StringComparison.Ordinal);
+    }
 }

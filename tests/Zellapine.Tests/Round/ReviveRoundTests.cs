@@ -23,7 +23,7 @@ public class ReviveRoundTests
         var ball = level.Ball.Transform;
         var block = level.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null)
             .MinBy(e => e.Object.Transform.Position.Z)!.Object.Transform.Position;
-        var countPanel = FullRoundTests.Named(level.DeathPanel, "Count Panel");
+        var countPanel = level.DeathPanel.Descendant("Count Panel");
         var countdown = countPanel.Require<Loading_progressbar>();
 
         void DieOnTheBlock()
@@ -38,7 +38,7 @@ public class ReviveRoundTests
         DieOnTheBlock();
         run.Host.RunSeconds(1.5f);
 
-        driver.Tap(FullRoundTests.Named(level.DeathPanel, "Revive Button").Require<Button>());
+        driver.Tap(level.DeathPanel.Descendant("Revive Button").Require<Button>());
         driver.StepUntil(() => level.StartPanel.ActiveInHierarchy, 8f, "the revive video ends on the start panel");
         run.Host.RunSeconds(0.5f);
 

@@ -51,19 +51,13 @@ public class ScoreWiringTests
         Assert.False(panel.ActiveSelf);
         panel.SetActive(true);
         level.Host.Step();
-        var yes = Inside(panel, "Yes Button");
+        var yes = panel.Descendant("Yes Button");
         Assert.Equal([nameof(Score.ShowRewardedAd)], yes.Require<Button>().BoundOperations);
 
-        var no = Inside(panel, "No Button").Require<Widget>().ScreenRect;
+        var no = panel.Descendant("No Button").Require<Widget>().ScreenRect;
         level.Host.TapReference(no.X + (no.Width / 2f), no.Y + (no.Height / 2f));
         level.Host.Step();
 
         Assert.False(panel.ActiveSelf);
     }
-
-    private static SceneObject Inside(SceneObject parent, string name) =>
-        Find(parent, name) ?? throw new InvalidOperationException($"No {name} under {parent.Name}.");
-
-    private static SceneObject? Find(SceneObject parent, string name) =>
-        parent.Children.FirstOrDefault(c => c.Name == name) ?? parent.Children.Select(c => Find(c, name)).FirstOrDefault(found => found is not null);
 }

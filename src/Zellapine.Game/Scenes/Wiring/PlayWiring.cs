@@ -90,13 +90,10 @@ public static class PlayWiring
     private static void DeathCard(LevelObjects scene)
     {
         var card = scene.DeathCard;
-        var after = new ShowWhenHidden { watched = Named(card, "Count Panel") };
+        var after = new ShowWhenHidden { watched = card.Descendant("Count Panel") };
         foreach (var name in new[] { "Replay Button", "Next Button", "Menu Button", "Death Share Button", "Hint" })
         {
-            if (Named(card, name) is { } o)
-            {
-                after.targets.Add(o);
-            }
+            after.targets.Add(card.Descendant(name));
         }
 
         scene.DeathPanel.Add(after);
@@ -114,25 +111,17 @@ public static class PlayWiring
         }
         foreach (var smoke in scene.ElementsOf(ElementKind.Smoke))
         {
-            if (Named(smoke.Object, "Puff") is { } puff)
-            {
-                puff.Add(new AudioSource { Clip = GameSounds.Smoke, PlayOnShow = true });
-            }
+            smoke.Object.Descendant("Puff").Add(new AudioSource { Clip = GameSounds.Smoke, PlayOnShow = true });
         }
 
         scene.Hud.Add(new SoundOnCount { text = scene.CoinText, clip = GameSounds.Coin });
-        if (Named(scene.DeathCard, "Count Panel") is { } count && Named(count, "Countdown Bar")?.Get<Image>() is { } bar)
-        {
-            count.Add(new CountdownTicks { fill = bar, clip = GameSounds.Countdown });
-        }
+        var count = scene.DeathCard.Descendant("Count Panel");
+        count.Add(new CountdownTicks { fill = count.Descendant("Countdown Bar").Require<Image>(), clip = GameSounds.Countdown });
 
         // The reward panels count their number up in real time: a tick for every step.
         foreach (var panel in scene.Scene.Roots.Where(r => r.Name.StartsWith("Reward Panel", StringComparison.Ordinal)))
         {
-            if (Named(panel, "Count")?.Get<Text>() is { } reward)
-            {
-                panel.Add(new SoundOnCount { text = reward, clip = GameSounds.RewardCount });
-            }
+            panel.Add(new SoundOnCount { text = panel.Descendant("Count").Require<Text>(), clip = GameSounds.RewardCount });
         }
     }
 
@@ -202,43 +191,18 @@ public static class PlayWiring
     /// <summary>The reward scene is the bonus run, not a level 101.</summary>
     private static void BonusRun(LevelObjects scene)
     {
-        if (Named(scene.StartPanel, "Level Pill") is { } pill && Named(pill, "Level")?.Get<Text>() is { } title)
-        {
-            title.Content = "BONUS RUN";
-        }
+        scene.StartPanel.Descendant("Level Pill/Level").Require<Text>().Content = "BONUS RUN";
 
-        if (Named(scene.Hud, "Level Pill") is { } hudPill && Named(hudPill, "Label")?.Get<Text>() is { } label)
-        {
-            label.Content = "BONUS";
-            label.Rect = new UiRect(0f, 0f, 300f, 110f);
-            label.Align = TextAlign.Centre;
-            scene.LevelNumberText.SceneObject.SetActive(false);
-        }
+        var label = scene.Hud.Descendant("Level Pill/Label").Require<Text>();
+        label.Content = "BONUS";
+        label.Rect = new UiRect(0f, 0f, 300f, 110f);
+        label.Align = TextAlign.Centre;
+        scene.LevelNumberText.SceneObject.SetActive(false);
 
-        if (Named(scene.DeathCard, "Level Label")?.Get<Text>() is { } countLabel)
-        {
-            countLabel.Content = "BONUS RUN";
-            countLabel.Rect = new UiRect(0f, 10f, 840f, 70f);
-            countLabel.Align = TextAlign.Centre;
-            Named(scene.DeathCard, "Level Number")?.SetActive(false);
-        }
-    }
-
-    private static SceneObject? Named(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (Named(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
+        var countLabel = scene.DeathCard.Descendant("Level Label").Require<Text>();
+        countLabel.Content = "BONUS RUN";
+        countLabel.Rect = new UiRect(0f, 10f, 840f, 70f);
+        countLabel.Align = TextAlign.Centre;
+        scene.DeathCard.Descendant("Level Number").SetActive(false);
     }
 }
