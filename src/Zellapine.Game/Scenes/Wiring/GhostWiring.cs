@@ -1,6 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Ghost;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Scenes;
@@ -8,20 +9,22 @@ namespace Zellapine.Game.Scenes;
 /// <summary>
 /// The ghost of the level's best finished run: the recorder on the ball, the see-through ball that
 /// rolls the kept path, the death card's line of how far the run got, and the selection's marks of
-/// how each level was finished. The bonus run has no ghost.
+/// how each level was finished. The bonus run has no ghost; a level of the player's own keeps its ghost under its own name.
 /// </summary>
 public static class GhostWiring
 {
     public static void Wire(LevelObjects scene)
     {
-        if (scene.BuildIndex is < ScenePlan.FirstLevel or > ScenePlan.LastLevel)
+        var key = ScenePlan.IsLevel(scene.BuildIndex) ? GhostStore.LevelKey(scene.BuildIndex)
+            : CustomLevels.Of(scene.Scene.World).At(scene.BuildIndex)?.Key;
+        if (key is null)
         {
             return;
         }
 
         var recorder = scene.Ball.Add(new GhostRecorder
         {
-            key = GhostStore.LevelKey(scene.BuildIndex),
+            key = key,
             controller = (Behaviour?)scene.Ball.Get<touch_script1>() ?? scene.Ball.Get<touch_script2>(),
             finish = scene.Finish,
             whiteball = scene.WhiteBall,
