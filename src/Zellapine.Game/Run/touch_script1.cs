@@ -372,6 +372,7 @@ public class touch_script1 : Behaviour
         {
             case Tags.dan:
                 Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                RunRecord.Died(DeathCause.Block);
                 pos = Transform.Position;
                 Stop();
                 World.Services.TryGet<IVibration>()?.Vibrate();
@@ -382,6 +383,7 @@ public class touch_script1 : Behaviour
             case Tags.pipe:
                 pos = Transform.Position;
                 Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                RunRecord.Died(DeathCause.Hole);
                 Stop();
                 Transform.Translate(-Vector3.UnitY * HoleDrop, Space.Self);
                 Invoke(nameof(Deathpanel), DeathPanelDelay);
