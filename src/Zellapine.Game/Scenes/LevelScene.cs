@@ -32,6 +32,7 @@ public static class LevelScene
         ShopWiring.Wire(objects, menus);
         AdsWiring.Wire(objects, menus);
         GhostWiring.Wire(objects, menus);
+        CustomWiring.Wire(objects, menus);
         PlayWiring.Wire(objects); // last: it reaches every panel the others built
         return new BuiltLevel(objects, menus);
     }

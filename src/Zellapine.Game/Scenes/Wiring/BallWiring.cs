@@ -21,6 +21,7 @@ public static class BallWiring
         var shake = scene.Cameras.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.Cameras.FollowRig });
         var ball = scene.Player.Ball.Add(new touch_script1
         {
+            ownspeed = scene.Level.MainSpeed ?? 0f,
             startPanel = scene.Panels.StartPanel,
             deathpanel = scene.Panels.DeathPanel,
             Break = scene.Player.Ball.Add<Explosion>(),
