@@ -90,7 +90,7 @@ public class ProgramRunTests
     }
 
     [Fact]
-    public void A_broken_level_file_stops_the_start_with_its_message()
+    public void A_level_library_that_cannot_be_read_at_all_stops_the_start_with_its_message()
     {
         using var folder = new TempFolder();
         var (code, _, error) = Run(
