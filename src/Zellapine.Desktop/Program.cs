@@ -89,6 +89,13 @@ internal static class Program
 
                     return code;
                 }
+                catch (ReplayFormatException e)
+                {
+                    // A line the replay reached during the run: the progress so far is saved as usual.
+                    game.Log.WriteLine(e.Message);
+                    error.WriteLine($"zellapine: the recording cannot be played on: {e.Message}");
+                    return 2;
+                }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     error.WriteLine($"zellapine: {Stopped(game, e)}");
@@ -120,7 +127,7 @@ internal static class Program
             game.Start(options.Level);
             return game;
         }
-        catch (StartupException)
+        catch (Exception e) when (e is StartupException or ReplayFormatException)
         {
             game.Dispose();
             throw;

@@ -83,15 +83,36 @@ internal sealed class GameComposition : IDisposable
 
         IGame game = options.Showcase ? new ShowcaseGame() : new ZellapineGame(library);
         var world = new World(game, worldOptions);
+        // log.txt gets every line; the terminal gets what a player should know (notices and warnings),
+        // or every line as well with --verbose, and when log.txt cannot be written.
+        var verbose = options.Verbose || unwrittenLog is not null;
+        string? lastLine = null;
         world.Log.LineWritten += line =>
         {
             log.WriteLine(line);
-            console.WriteLine(line);
+            lastLine = line;
+            if (verbose)
+            {
+                console.WriteLine(line);
+            }
+        };
+        if (!verbose)
+        {
+            world.Log.Warned += console.WriteLine;
+        }
+
+        world.Notices.Shown += notice =>
+        {
+            // A notice that was just logged word for word is on the terminal already with --verbose.
+            if (!verbose || notice != lastLine)
+            {
+                console.WriteLine(notice);
+            }
         };
 
         if (unwrittenLog is not null)
         {
-            world.Log.Write($"{log.Path} cannot be written ({unwrittenLog}); the log goes to the terminal only");
+            world.Log.Warn($"{log.Path} cannot be written ({unwrittenLog}); the log goes to the terminal only");
         }
 
         void Report(string message)
@@ -158,7 +179,7 @@ internal sealed class GameComposition : IDisposable
     {
         if (broken.Count > 0)
         {
-            world.Log.Write($"{broken.Count} level file(s) are broken and their levels cannot be opened: {string.Join("; ", broken)}");
+            world.Log.Warn($"{broken.Count} level file(s) are broken and their levels cannot be opened: {string.Join("; ", broken)}");
         }
     }
 

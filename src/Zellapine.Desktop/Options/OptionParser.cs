@@ -25,6 +25,7 @@ internal static class OptionParser
           --replay FILE      play the input recorded in FILE instead of the mouse and keyboard
           --ads SPEC         stand-in ads, e.g. fill=0.5,delay=1,fail=false (over ads.json in the data folder)
           --showcase         show the engine's showcase scene instead of the game
+          --verbose          every log line on the terminal, not only notices and warnings
           --help             show this text
 
         """;
@@ -39,7 +40,7 @@ internal static class OptionParser
         string? dataDirectory = null;
         string? screenshot = null, record = null, replay = null, ads = null;
         int? level = null, frames = null, seed = null, fps = null;
-        bool headless = false, fullscreen = false, showcase = false;
+        bool headless = false, fullscreen = false, showcase = false, verbose = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -50,7 +51,7 @@ internal static class OptionParser
                     options = new DesktopOptions { DataDirectory = DataFolder.Default(environment), Help = true };
                     error = null;
                     return true;
-                case "--headless" or "--fullscreen" or "--showcase":
+                case "--headless" or "--fullscreen" or "--showcase" or "--verbose":
                     if (inline is not null)
                     {
                         error = $"{name} takes no value";
@@ -60,6 +61,7 @@ internal static class OptionParser
                     headless |= name == "--headless";
                     fullscreen |= name == "--fullscreen";
                     showcase |= name == "--showcase";
+                    verbose |= name == "--verbose";
                     break;
                 case "--data-dir" or "--level" or "--frames" or "--fps" or "--screenshot" or "--seed" or "--record" or "--replay" or "--ads":
                     var value = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
@@ -131,6 +133,7 @@ internal static class OptionParser
             Fullscreen = fullscreen,
             Seed = seed,
             Fps = fps,
+            Verbose = verbose,
         };
         error = null;
         return true;

@@ -40,9 +40,11 @@ public sealed class BrokenLevelTests : IDisposable
         var (code, output, error) = Run(["--headless", "--level", "6", "--frames", "3", "--data-dir", data.Path]);
 
         Assert.True(code == 0, error);
-        var line = Assert.Single(LogFile.GameLines(data.File(GameComposition.LogFileName)), l => l.Contains("cannot be opened", StringComparison.Ordinal));
+        var log = LogFile.GameLines(data.File(GameComposition.LogFileName));
+        var line = Assert.Single(log, l => l.Contains("cannot be opened", StringComparison.Ordinal));
         Assert.Contains($"{LevelLibrary.FileName(Broken)} line 1", line, StringComparison.Ordinal);
-        Assert.Contains("scene 6 opened", output, StringComparison.Ordinal);
+        Assert.Contains(line, output, StringComparison.Ordinal); // a warning: on the terminal too
+        Assert.Contains("scene 6 opened", log);
     }
 
     [Fact]
