@@ -174,7 +174,6 @@ public sealed class World
         ActiveScene?.Unload();
         var scene = new Scene(this, buildIndex);
         ActiveScene = scene;
-        Clock.SceneOpenedAt = Clock.GameTime;
         Clock.PhysicsDebt = 0;
         SceneList.BuilderFor(buildIndex)(scene);
         Log.Write($"scene {buildIndex} opened");

@@ -2,9 +2,10 @@ using Microsoft.Data.Sqlite;
 using Xunit;
 using Zellapine.Desktop;
 using Zellapine.Desktop.Hosting;
+using Zellapine.Tests.Desktop;
 using Zellapine.Tests.Support;
 
-namespace Zellapine.Tests.Desktop;
+namespace Zellapine.Tests.Replay;
 
 public class ReplayRunTests
 {

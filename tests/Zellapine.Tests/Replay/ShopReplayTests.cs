@@ -1,7 +1,8 @@
 using Xunit;
 using Zellapine.Game.Foundation;
+using Zellapine.Tests.Round;
 
-namespace Zellapine.Tests.Round;
+namespace Zellapine.Tests.Replay;
 
 /// <summary>
 /// The committed shop round (Round/shop-round.txt, made by <see cref="ShopRoundTests"/> with its
