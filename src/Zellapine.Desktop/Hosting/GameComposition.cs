@@ -2,6 +2,7 @@ using Zellapine.Desktop.Options;
 using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Custom;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Scenes;
@@ -105,6 +106,15 @@ internal sealed class GameComposition : IDisposable
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
         StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
         ServiceStandIns.Install(world, GameServicesAccount.Catalogue, options.Headless ? new MemoryClipboard() : new WindowClipboard(), new SystemWallClock());
+        if (options.LevelFile is { } levelFile)
+        {
+            world.Services.Set(new CustomLevels(Path.Combine(dataDirectory, CustomLevels.FolderName), levelFile));
+            if (options.Watch)
+            {
+                world.AddSystem(new LevelFileWatch(levelFile));
+            }
+        }
+
         var tape = InputTape.Open(options, world.Screen);
         if (options.Headless)
         {

@@ -9,6 +9,12 @@ internal sealed record DesktopOptions
     /// <summary>A build index to open instead of the boot scene.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level file of the player's own to open (--level-file), full path.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Rebuild that level whenever its file is saved (--watch).</summary>
+    public bool Watch { get; init; }
+
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 
