@@ -28,7 +28,7 @@ public class CardFocusTests
         { "scale offer", "*WATCH VIDEO | NO, THANKS!" },
         { "start offer", "*WATCH VIDEO | NO, THANKS!" },
         { "magic box", "*OPEN IT | LATER!" },
-        { "balls", "*BALLS | TRAILS | ×! | PLAIN | BEST 200 | BEST 500 | BEST 1000 | BEST 4000 | BEST 6000 | REVIVES | REVIVES | REVIVES | REVIVES | 50 | 250 | 750 | MAGIC BOX | MAGIC BOX | FIND BALL 1 | FIND BALL 2 | FIND BALL 3 | HAVE 100 | 1000 | 1200 | 1400 | 1800 | 1900 | 2000 | 2100" },
+        { "balls", "*BALLS | TRAILS | ×! | PLAIN | BEST 200 | BEST 500 | BEST 1000 | BEST 4000 | BEST 6000 | REVIVES | REVIVES | REVIVES | REVIVES | 50 | 250 | 750 | MAGIC BOX | MAGIC BOX | FIND BALL 1 | FIND BALL 2 | FIND BALL 3 | 100 | 1000 | 1200 | 1400 | 1800 | 1900 | 2000 | 2100" },
         { "trails", "*BALLS | TRAILS | ×! | CLOUD | CHERRY | FIRE | LEMON | LIME | COMET | OCEAN | GRAPE | BUBBLEGUM | RAINBOW | GOLD DUST | SMOKE | SHADOW | NEON" },
         { "more games", "*SEE ALL GAMES | TRY MORVELID | NO, THANKS!" },
         { "achievements", "*X!" },
