@@ -11,7 +11,7 @@ namespace Zellapine.Autopilot;
 /// meets what the game's rules make of every contact that begins: obstacles and holes end the run,
 /// boxes drop their set ahead, spawners lay their road, and in a colour level floors and cubes are
 /// judged by the ball's colour. Random choices (which set, which road) come from
-/// <paramref name="choose"/>, so a caller can walk every combination.
+/// the chooser handed to <see cref="Run"/>, so a caller can walk every combination.
 /// </summary>
 public sealed class TrackWalk
 {

@@ -46,13 +46,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The fewest opaque draws of one look that go as one instanced draw (int.MaxValue: never).</summary>
-    public int InstancingThreshold
-    {
-        get => batcher.Threshold;
-        set => batcher.Threshold = shader.IsValid && instancedShader.IsValid ? value : int.MaxValue;
-    }
-
     /// <summary>Meshes drawn in the last frame, after culling (for benchmarks).</summary>
     public int MeshesDrawn => opaque.Count + transparent.Count;
 

@@ -43,8 +43,6 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
 
     public bool IsBannerShowing => banner is not null;
 
-    public string? BannerPlacement => banner?.PlacementId;
-
     internal int LastWorkerThreadId => relay.LastWorkerThreadId;
 
     private double Now => world.Clock.RealTime;

@@ -11,8 +11,6 @@ public sealed class RoutineScheduler
 
     public int RunningCount => routines.Count(r => r.IsRunning);
 
-    public int PendingCallCount => calls.Count(c => c.IsPending);
-
     internal Routine Start(Behaviour owner, IEnumerator<WaitFor> body)
     {
         var routine = new Routine(owner, body);

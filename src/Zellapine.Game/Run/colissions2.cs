@@ -26,6 +26,9 @@ public class colissions2 : Behaviour
     public SceneObject? deathpanel;
     public Explosion? Break;
 
+    /// <summary>The "WRONG COLOUR!" notice of the screen texts.</summary>
+    public SceneObject? wrongColourTxt;
+
     /// <summary>Set when a hole is touched; nothing reads it.</summary>
     public bool mik;
 
@@ -181,6 +184,15 @@ public class colissions2 : Behaviour
         Break?.explode();
         Log(other.Name);
         Invoke(nameof(Deathpanel), 1f);
+
+        // The run's points go with a colour death; the player is told so, and the score counts down.
+        RunRecord.Died(DeathCause.Colour);
+        if (Score.scoreAmount > 0)
+        {
+            RunRecord.pointsLost = Score.scoreAmount;
+        }
+
+        wrongColourTxt?.SetActive(true);
         Score.scoreAmount = 0;
         Log("floor and player tags not same");
     }

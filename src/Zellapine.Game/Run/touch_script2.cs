@@ -275,9 +275,11 @@ public class touch_script2 : Behaviour
         {
             case Tags.dan:
                 Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                RunRecord.Died(DeathCause.Block);
                 pos = Transform.Position;
                 break;
             case Tags.pipe:
+                RunRecord.Died(DeathCause.Hole);
                 fellholeTxt?.SetActive(true);
                 break;
             case Tags.bonus:

@@ -24,8 +24,10 @@ public class DrawListTests
             Mesh(s, "Glass near", null, Color.White.WithAlpha(0.5f)).Transform.Position = new Vector3(0f, 0f, 5f);
         });
 
+        // A camera behind the origin looking down the track, with every object above well inside its view.
+        var view = CameraView.Create(new Vector3(0f, 0f, -5f), Vector3.UnitZ, Vector3.UnitY, 90f, 1f, 0.3f, 200f);
         List<MeshDraw> opaque = [], transparent = [];
-        SceneDrawList.Collect(scene, Vector3.Zero, opaque, transparent);
+        SceneDrawList.Collect(scene, new ViewCull(view, maxDistance: 160f, screenHeight: 960f, fieldOfViewDegrees: 90f), opaque, transparent);
 
         var shown = Assert.Single(opaque);
         Assert.Equal("Shown", shown.Renderer.SceneObject.Name);

@@ -3,7 +3,7 @@ using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Engine;
 
-/// <summary>A test game on the headless host; <see cref="Journal"/> collects what the probes saw.</summary>
+/// <summary>A test game on the headless host: one or two scenes built by the test.</summary>
 internal sealed class EngineRun
 {
     public EngineRun(Action<Scene> scene0, Action<Scene>? scene1 = null)

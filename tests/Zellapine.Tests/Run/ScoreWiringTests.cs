@@ -35,6 +35,8 @@ public class ScoreWiringTests
 
         level.RollTo(30f);
 
+        // The display counts its way to a gain of more than one.
+        level.Host.RunSeconds(1f);
         Assert.Equal(12 + 12 + 13, Score.scoreAmount);
         Assert.Equal("37", score.scoreText!.Content);
         Assert.Equal("5", score.diamondtxt.Content);

@@ -41,10 +41,14 @@ internal static class PanelFurniture
 
         var death = UiKit.Screen(scene, "Death Panel", DeathOrder, UiPalette.Dim);
         var deathCard = UiKit.Card(death, "Card", 520f, 900f, 880f).SceneObject;
-        UiKit.Label(deathCard, "Title", new UiRect(0f, 50f, 900f, 120f), "OOPS!", 100f, UiPalette.Accent, bold: true);
-        var best = UiKit.Panel(deathCard, "Best Pill", new UiRect(250f, 190f, 400f, 90f), UiPalette.Quiet, 45f).SceneObject;
-        UiKit.Label(best, "Label", new UiRect(36f, 0f, 160f, 90f), "BEST", 44f, UiPalette.InkSoft, bold: true, TextAlign.Left);
-        objects.BestScoreText = UiKit.Label(best, "Best Score", new UiRect(190f, 0f, 176f, 90f), "0", 50f, UiPalette.Ink, bold: true, TextAlign.Right);
+        // Clear of the photo button in the card's top right corner, even for "WRONG COLOUR!".
+        var title = UiKit.Label(deathCard, "Title", new UiRect(30f, 50f, 690f, 120f), "OOPS!", 74f, UiPalette.Accent, bold: true);
+
+        // Wide enough for "NEW BEST!" beside the number.
+        var best = UiKit.Panel(deathCard, "Best Pill", new UiRect(200f, 190f, 500f, 90f), UiPalette.Quiet, 45f);
+        var bestLabel = UiKit.Label(best.SceneObject, "Label", new UiRect(36f, 0f, 270f, 90f), "BEST", 44f, UiPalette.InkSoft, bold: true, TextAlign.Left);
+        objects.BestScoreText = UiKit.Label(best.SceneObject, "Best Score", new UiRect(310f, 0f, 154f, 90f), "0", 50f, UiPalette.Ink, bold: true, TextAlign.Right);
+        death.Add(new DeathCardWords { title = title, bestPill = best, bestLabel = bestLabel });
         death.SetActive(false);
         objects.DeathPanel = death;
         objects.DeathCard = deathCard;

@@ -69,6 +69,7 @@ public static class FinishWiring
             highScoreTxt = scene.LevelCompleteBest,
             lvlNum = scene.LevelCompleteTitle,
             reward = reward,
+            rewardLabel = reward.GetChild(0).Require<Text>(),
             anim = reward.Require<Animator>(),
             animN = RewardTrigger,
         });

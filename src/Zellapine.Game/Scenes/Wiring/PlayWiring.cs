@@ -52,7 +52,14 @@ public static class PlayWiring
             finishZ = scene.Finish.Transform.Position.Z,
         });
         root.Add(new SteerHint { hint = scene.SteerHint, ball = scene.Ball });
-        root.Add(new CoverUp { texts = { scene.Slider.Require<Canvas>(), scene.ScreenCanvas.Require<Canvas>() } });
+        root.Add(new CoverUp
+        {
+            texts = { scene.Slider.Require<Canvas>(), scene.ScreenCanvas.Require<Canvas>() },
+            praise = scene.Slider.Require<Canvas>(),
+            ball = scene.Ball,
+            deathTexts = { scene.HoleText, scene.WrongColourText },
+        });
+        Counting(scene);
 
         DeathCard(scene);
         Sounds(scene);
@@ -61,6 +68,19 @@ public static class PlayWiring
         {
             BonusRun(scene);
         }
+    }
+
+    /// <summary>
+    /// The HUD's numbers count to each new value: a gain of coins or diamonds counts up, and the score
+    /// a colour death takes counts down to 0. The best score follows the store from the first frame, so
+    /// it never reads 0 while the stored one is on its way, and agrees with the cards'.
+    /// </summary>
+    private static void Counting(LevelObjects scene)
+    {
+        scene.ScoreText.SceneObject.Add(new CountingText { Seconds = 0.8f });
+        scene.DiamondText.SceneObject.Add(new CountingText());
+        scene.CoinText.SceneObject.Add(new CountingText());
+        scene.Hud.Add(new BestOnShow { best = scene.BestScoreInGameText });
     }
 
     private static void Settings(LevelObjects scene, SettingsPanel panel)

@@ -1,7 +1,8 @@
 using Xunit;
 using Zellapine.Game.Foundation;
+using Zellapine.Tests.Round;
 
-namespace Zellapine.Tests.Round;
+namespace Zellapine.Tests.Replay;
 
 /// <summary>
 /// The committed recording of the magic box round (Round/magic-round.txt, made by

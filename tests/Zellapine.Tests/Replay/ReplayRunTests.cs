@@ -2,9 +2,10 @@ using Microsoft.Data.Sqlite;
 using Xunit;
 using Zellapine.Desktop;
 using Zellapine.Desktop.Hosting;
+using Zellapine.Tests.Desktop;
 using Zellapine.Tests.Support;
 
-namespace Zellapine.Tests.Desktop;
+namespace Zellapine.Tests.Replay;
 
 public class ReplayRunTests
 {
@@ -105,7 +106,7 @@ public class ReplayRunTests
 
         Assert.Equal(2, code);
         Assert.Contains($"{tape} line 13: unknown event \"hop\"", error.ToString(), StringComparison.Ordinal);
-        Assert.Contains("scene 1 opened", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("scene 1 opened", LogFile.GameLines(Path.Combine(data, "log.txt")));
         Assert.Contains(LogFile.GameLines(Path.Combine(data, "log.txt")), line => line.Contains("line 13", StringComparison.Ordinal));
     }
 

@@ -1,8 +1,9 @@
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Tests.Round;
 
-namespace Zellapine.Tests.Round;
+namespace Zellapine.Tests.Replay;
 
 /// <summary>
 /// The committed recordings of a full round (Round/full-round.txt, made by <see cref="FullRoundTests"/>)
