@@ -53,7 +53,7 @@ public class DiamondCountTests
             level.Object("Reward Panel 1", null).Require<MagicReward>().GotItBtn(); // the run resumes
         }
 
-        level.Host.Step(2);
+        level.Host.RunSeconds(1f); // the HUD counts up to a new number
         var stored = level.Store.GetInt(ProgressKeys.diamond);
         Assert.Equal((takenFirst ? 4 : 3) + reward, stored);
         Assert.Equal(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Content);
@@ -62,6 +62,7 @@ public class DiamondCountTests
         if (!takenFirst)
         {
             level.Touch(level.Object("Diamond", null));
+            level.Host.RunSeconds(1f);
             Assert.Equal((stored + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Content);
         }
     }
