@@ -166,8 +166,10 @@ public sealed class TrackWalk
             var forward = ForwardSpeed(level, speed, time);
             time += Step;
             Hide();
-            // The lane chosen now is steered for a reaction time later; until then the ball holds its line.
-            seen.Enqueue(new LaneChooser(bodies, touching, colour, hazardRadius).Steer(ball));
+            // The lane chosen now is steered for a reaction time later, so it must be one the ball can
+            // reach from the stretch it rolls along meanwhile, from where the moves on their way take it;
+            // until the first choice lands it holds its line.
+            seen.Enqueue(new LaneChooser(bodies, touching, colour, hazardRadius).Steer(late == 0 ? ball : Heading(ball), Committed(forward)));
             var target = seen.Count > late ? seen.Dequeue() : ball.X;
             var x = MoveTowards(ball.X, target, pilot.SideSpeed * Step);
             Sideways += Math.Abs(x - ball.X);
@@ -264,6 +266,26 @@ public sealed class TrackWalk
             Add(member, origin, group);
         }
     }
+
+    /// <summary>Where the moves already chosen take the ball across: a person knows where their hand is going.</summary>
+    private Vector3 Heading(Vector3 ball)
+    {
+        var x = ball.X;
+        foreach (var target in seen)
+        {
+            x = MoveTowards(x, target, pilot.SideSpeed * Step);
+        }
+
+        return ball with { X = x };
+    }
+
+    /// <summary>
+    /// How far along the road a choice holds the pilot to the stretch it is in: nothing past the next unit
+    /// for the instant pilot; for a later one, the road it rolls in its reaction time and in a slide across,
+    /// and the ball's length, so a move never lands beside a hazard it would have to cross.
+    /// </summary>
+    private float Committed(float forward) =>
+        pilot.ReactionSeconds <= 0f ? 1f : (forward * (pilot.ReactionSeconds + (Track.Width * 0.7f / pilot.SideSpeed))) + 1f;
 
     /// <summary>The element a hider or tag changer names: on the track, or in the same laid copy of a template.</summary>
     private TrackBody? Named(TrackBody from, string? name) =>

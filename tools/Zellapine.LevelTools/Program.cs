@@ -8,7 +8,7 @@ using Zellapine.Generator;
 //   dotnet run --project tools/Zellapine.LevelTools -- generate [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- check [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- difficulty [levels folder]
-//   dotnet run --project tools/Zellapine.LevelTools -- trace levels-folder N [grown] [human|keys]
+//   dotnet run --project tools/Zellapine.LevelTools -- trace levels-folder N [grown] [human|keys] [choices=0,1,...]
 var command = args.Length > 0 ? args[0] : "difficulty";
 var folder = args.Length > 1 ? args[1] : Path.Combine(RepositoryRoot(), "src", "Zellapine.Game", "Scenes", "Levels");
 switch (command)
@@ -29,13 +29,15 @@ switch (command)
             var step = 0;
             TrackWalk.Trace = (ball, target) =>
             {
-                if (step++ % 6 == 0)
+                if (step++ % 6 == 0 || ball.Z > 271f)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"z {ball.Z:0.0} x {ball.X:0.00} -> {target:0.00}"));
                 }
             };
             var pilot = args.Contains("human") ? PilotLimits.Human : args.Contains("keys") ? PilotLimits.HumanOnKeys : PilotLimits.Instant;
-            Console.WriteLine(TrackWalk.Run(new LevelLibrary(folder).Load(n), LevelSpeeds.Of(n), _ => 0, radius, pilot));
+            var picks = args.FirstOrDefault(a => a.StartsWith("choices=", StringComparison.Ordinal))?["choices=".Length..].Split(',').Select(c => int.Parse(c, CultureInfo.InvariantCulture)).ToArray() ?? [];
+            var made = 0;
+            Console.WriteLine(TrackWalk.Run(new LevelLibrary(folder).Load(n), LevelSpeeds.Of(n), _ => made < picks.Length ? picks[made++] : 0, radius, pilot));
             return 0;
         }
 
