@@ -68,6 +68,13 @@ internal static class Program
 
                 return code;
             }
+            catch (ReplayFormatException e)
+            {
+                // A line the replay reached during the run: the progress so far is saved as usual.
+                game.Log.WriteLine(e.Message);
+                error.WriteLine($"zellapine: the recording cannot be played on: {e.Message}");
+                return 2;
+            }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // The player gets one line; the details go where a bug report can pick them up.

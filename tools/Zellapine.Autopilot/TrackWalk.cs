@@ -15,7 +15,7 @@ namespace Zellapine.Autopilot;
 /// and cubes are judged by the ball's colour. The pilot's <see cref="PilotLimits"/> say how late it acts
 /// on what it sees and how fast it slides; it knows only what is on the track, so what a box drops or a
 /// spawner lays it learns when that appears. Random choices (which set, which road) come from
-/// <paramref name="choose"/>, so a caller can walk every combination.
+/// the chooser handed to <see cref="Run"/>, so a caller can walk every combination.
 /// </summary>
 public sealed class TrackWalk
 {

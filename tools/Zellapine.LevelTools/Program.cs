@@ -66,7 +66,7 @@ static int Check(LevelLibrary library)
             continue;
         }
 
-        foreach (var (radius, pilot, ball) in LevelProof.Walks(n))
+        foreach (var (radius, pilot, ball) in ProofWalks.Walks(n))
         {
             foreach (var failure in TrackWalk.EveryWay(level, LevelSpeeds.Of(n), hazardRadius: radius, pilot: pilot))
             {

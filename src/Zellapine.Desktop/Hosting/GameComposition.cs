@@ -133,6 +133,7 @@ internal sealed class GameComposition : IDisposable
 
     public void Dispose()
     {
+        Tape.Dispose();
         store.Dispose();
         Log.Dispose();
     }

@@ -6,19 +6,22 @@ namespace Zellapine.Desktop.Hosting;
 /// <summary>
 /// --record and --replay: writes down the input a run hands the game, or plays a recording back in
 /// place of the mouse and keyboard. Both keep the game on a steady 1/60 s step, so a recording played
-/// under --headless gives the same run.
+/// under --headless gives the same run. A recording is read as it plays, never whole before the run:
+/// its size costs no memory and a pipe plays from its first line.
 /// </summary>
-internal sealed class InputTape
+internal sealed class InputTape : IDisposable
 {
     private readonly InputRecorder? recorder;
     private readonly InputReplayer? replayer;
     private readonly InputFrame replayed = new();
+    private readonly InputEventReader? source;
     private readonly string? recordPath;
 
-    private InputTape(InputRecorder? recorder, InputReplayer? replayer, string? recordPath)
+    private InputTape(InputRecorder? recorder, InputReplayer? replayer, InputEventReader? source, string? recordPath)
     {
         this.recorder = recorder;
         this.replayer = replayer;
+        this.source = source;
         this.recordPath = recordPath;
     }
 
@@ -26,30 +29,40 @@ internal sealed class InputTape
     public bool IsActive => recorder is not null || replayer is not null;
 
     /// <summary>
-    /// The tape the options ask for, or an idle one. A recording that cannot be read throws
-    /// <see cref="ReplayFormatException"/> (with its line) or <see cref="StartupException"/>.
+    /// The tape the options ask for, or an idle one. A recording that cannot be opened throws
+    /// <see cref="StartupException"/>; one whose first event is malformed throws
+    /// <see cref="ReplayFormatException"/> (with its line) before the run, and a later malformed line
+    /// throws it from <see cref="Next"/> when the replay reaches it.
     /// </summary>
     public static InputTape Open(DesktopOptions options, Screen screen)
     {
         if (options.Replay is { } replay)
         {
+            InputEventReader? reader = null;
             try
             {
-                return new InputTape(null, new InputReplayer(InputRecording.Load(replay), screen), null);
+                reader = new InputEventReader(new StreamReader(new FileStream(replay, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)), replay);
+                return new InputTape(null, new InputReplayer(reader.Events(), screen), reader, null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                reader?.Dispose();
                 throw new StartupException($"cannot read the recording {replay}: {e.Message}", e);
+            }
+            catch (ReplayFormatException)
+            {
+                reader?.Dispose();
+                throw;
             }
         }
 
         if (options.Record is { } record)
         {
             CheckWritable(record);
-            return new InputTape(new InputRecorder(screen), null, record);
+            return new InputTape(new InputRecorder(screen), null, null, record);
         }
 
-        return new InputTape(null, null, null);
+        return new InputTape(null, null, null, null);
     }
 
     /// <summary>The input to hand the world for this frame: the recording's, or the devices' (noted down).</summary>
@@ -105,4 +118,6 @@ internal sealed class InputTape
             return $"cannot write the recording {recordPath}: {e.Message}";
         }
     }
+
+    public void Dispose() => source?.Dispose();
 }

@@ -8,8 +8,9 @@ using Zellapine.Game.Settings;
 namespace Zellapine.Desktop.Hosting;
 
 /// <summary>
-/// The Raylib window: a resizable portrait window that runs the world's frames at the display's
-/// pace, F11 for full screen, until the window closes, the game quits or --frames runs out.
+/// The Raylib window: a resizable portrait window that runs the world's frames at the pace the
+/// settings ask for (60, the monitor's rate or unlimited; vertical sync on or off), F11 for full
+/// screen, until the window closes, the game quits or --frames runs out.
 /// </summary>
 internal static class WindowHost
 {
@@ -19,10 +20,9 @@ internal static class WindowHost
 
     public static int Run(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
     {
+        var settings = GameSettings.Of(game.World);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!Open(settings, options, game.World.Log))
         {
             error.WriteLine("zellapine: the window could not be opened (it needs a display with OpenGL 3.3). Run with --headless, or on a virtual screen: xvfb-run -a");
             return 2;
@@ -38,15 +38,69 @@ internal static class WindowHost
         }
     }
 
+    /// <summary>
+    /// Opens the window. Smoothed edges are fixed when the window is made, so with the setting on auto
+    /// the window first opens hidden and plain, the renderer is read, and only a graphics card gets
+    /// it made again with multisampling; a software renderer keeps the plain one.
+    /// </summary>
+    private static bool Open(PlayerSettings settings, DesktopOptions options, EngineLog log)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (FramePace.Of(settings, options.Fps, 0, options.Record is not null || options.Replay is not null).VerticalSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        var smoothing = settings.AntiAliasing;
+        Raylib.SetConfigFlags(smoothing switch
+        {
+            AntiAliasing.On => flags | ConfigFlags.Msaa4xHint,
+            AntiAliasing.Auto => flags | ConfigFlags.HiddenWindow,
+            _ => flags,
+        });
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        var renderer = OpenGlRenderer.Name();
+        var smoothed = smoothing == AntiAliasing.On;
+        if (smoothing == AntiAliasing.Auto)
+        {
+            if (OpenGlRenderer.IsSoftware(renderer))
+            {
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            }
+            else
+            {
+                Raylib.CloseWindow();
+                Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+                Raylib.InitWindow(Width, Height, Title);
+                if (!Raylib.IsWindowReady())
+                {
+                    return false;
+                }
+
+                smoothed = true;
+            }
+        }
+
+        log.Write($"Drawing with {renderer ?? "an unknown OpenGL renderer"}; smoothed edges {(smoothed ? "on" : "off")}");
+        return true;
+    }
+
     private static int Loop(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
     {
         var world = game.World;
         // Escape is the game's back key; only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        var tapeActive = game.Tape.IsActive;
+        var pace = new FramePace(-1, true);
         Raylib.SetWindowMinSize(Width / 2, Height / 2);
         WindowIcon.Set();
         var settings = GameSettings.Of(world);
+        var vsyncOn = Raylib.IsWindowState(ConfigFlags.VSyncHint);
         if (options.Fullscreen)
         {
             settings.FullScreen = true;
@@ -81,8 +135,30 @@ internal static class WindowHost
                 fullScreen = settings.FullScreen;
             }
 
+            // The frame rate and vertical sync follow the settings as they change.
+            var wanted = FramePace.Of(settings, options.Fps, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), tapeActive);
+            if (wanted != pace)
+            {
+                Raylib.SetTargetFPS(wanted.TargetFps);
+                if (wanted.VerticalSync != vsyncOn)
+                {
+                    if (wanted.VerticalSync)
+                    {
+                        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                    }
+                    else
+                    {
+                        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                    }
+
+                    vsyncOn = wanted.VerticalSync;
+                }
+
+                pace = wanted;
+            }
+
             world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var step = game.Tape.IsActive ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime);
+            var step = tapeActive ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime);
             world.Update(step, game.Tape.Next(world.Clock.FrameCount + 1, input));
             frames++;
             var last = options.Frames is { } limit && frames >= limit;

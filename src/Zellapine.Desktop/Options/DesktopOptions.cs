@@ -24,6 +24,9 @@ internal sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>A frame rate for this run over the setting (0: unlimited, without vertical sync).</summary>
+    public int? Fps { get; init; }
+
     /// <summary>Write the run's input here (plain text, one event a line).</summary>
     public string? Record { get; init; }
 

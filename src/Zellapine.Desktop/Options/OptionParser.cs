@@ -8,6 +8,8 @@ namespace Zellapine.Desktop.Options;
 /// <summary>Plain parsing of the program's few options; "--name value" and "--name=value" both work.</summary>
 internal static class OptionParser
 {
+    public const int MaxFps = 1000;
+
     public static string Usage(DesktopEnvironment environment) =>
         $"""
         Usage: Zellapine [options]
@@ -15,8 +17,9 @@ internal static class OptionParser
           --level N          open build index N directly: 0 boot, 1 to 100 the levels, 101 the reward scene
           --frames N         stop after N frames
           --screenshot PATH  save the last frame as a PNG (needs the window)
-          --headless         run without a window at a fixed 1/60 s a frame
+          --headless         run without a window at a fixed 1/60 s a frame (1/N s with --fps N)
           --fullscreen       start full screen (F11 toggles)
+          --fps N            frames a second for this run, over the setting (0: unlimited, no vertical sync)
           --seed N           seed of the game's random source
           --record FILE      write the run's input to FILE (the window then keeps a steady 1/60 s step)
           --replay FILE      play the input recorded in FILE instead of the mouse and keyboard
@@ -35,7 +38,7 @@ internal static class OptionParser
         options = null;
         string? dataDirectory = null;
         string? screenshot = null, record = null, replay = null, ads = null;
-        int? level = null, frames = null, seed = null;
+        int? level = null, frames = null, seed = null, fps = null;
         bool headless = false, fullscreen = false, showcase = false;
 
         for (var i = 0; i < args.Count; i++)
@@ -58,7 +61,7 @@ internal static class OptionParser
                     fullscreen |= name == "--fullscreen";
                     showcase |= name == "--showcase";
                     break;
-                case "--data-dir" or "--level" or "--frames" or "--screenshot" or "--seed" or "--record" or "--replay" or "--ads":
+                case "--data-dir" or "--level" or "--frames" or "--fps" or "--screenshot" or "--seed" or "--record" or "--replay" or "--ads":
                     var value = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
                     if (value is null)
                     {
@@ -71,6 +74,7 @@ internal static class OptionParser
                         "--data-dir" => ReadFolder(value, out dataDirectory),
                         "--level" => ReadInt(value, ScenePlan.Boot, ScenePlan.RewardScene, out level, $"--level takes a build index from {ScenePlan.Boot} to {ScenePlan.RewardScene}"),
                         "--frames" => ReadInt(value, 1, int.MaxValue, out frames, "--frames takes a whole number of frames, 1 or more"),
+                        "--fps" => ReadInt(value, 0, MaxFps, out fps, $"--fps takes frames a second from 0 (unlimited) to {MaxFps}"),
                         "--seed" => ReadInt(value, int.MinValue, int.MaxValue, out seed, "--seed takes a whole number"),
                         "--record" => ReadFile(name, value, out record),
                         "--replay" => ReadFile(name, value, out replay),
@@ -95,6 +99,18 @@ internal static class OptionParser
             return false;
         }
 
+        if (fps is not null && (record is not null || replay is not null))
+        {
+            error = "--fps cannot be used with --record or --replay: a recording keeps 60 frames a second";
+            return false;
+        }
+
+        if (fps == 0 && headless)
+        {
+            error = "--fps 0 (unlimited) needs the window; --headless takes a fixed rate, such as --fps 144";
+            return false;
+        }
+
         if (record is not null && replay is not null)
         {
             error = "--record and --replay cannot be used together";
@@ -114,6 +130,7 @@ internal static class OptionParser
             Headless = headless,
             Fullscreen = fullscreen,
             Seed = seed,
+            Fps = fps,
         };
         error = null;
         return true;

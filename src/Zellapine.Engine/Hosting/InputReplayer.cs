@@ -1,19 +1,36 @@
 namespace Zellapine.Engine;
 
-/// <summary>Feeds a recording back, frame by frame, into the input a host hands the world.</summary>
-public sealed class InputReplayer(InputRecording recording, Screen screen)
+/// <summary>
+/// Feeds a recording back, frame by frame, into the input a host hands the world. It holds one event
+/// ahead of the frame being played, so a recording read as it plays is read no further than that.
+/// </summary>
+public sealed class InputReplayer
 {
-    private int next;
+    private readonly IEnumerator<InputEvent> events;
+    private readonly Screen screen;
+    private bool hasNext;
 
-    public bool Finished => next >= recording.Events.Count;
+    public InputReplayer(IEnumerable<InputEvent> events, Screen screen)
+    {
+        this.events = events.GetEnumerator();
+        this.screen = screen;
+        hasNext = this.events.MoveNext();
+    }
+
+    public InputReplayer(InputRecording recording, Screen screen)
+        : this(recording.Events, screen)
+    {
+    }
+
+    public bool Finished => !hasNext;
 
     /// <summary>Applies every event of this frame; call before the frame's update.</summary>
     public void Apply(long frame, InputFrame input)
     {
         input.Back = false;
-        while (next < recording.Events.Count && recording.Events[next].Frame <= frame)
+        while (hasNext && events.Current.Frame <= frame)
         {
-            var e = recording.Events[next++];
+            var e = events.Current;
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
@@ -33,6 +50,8 @@ public sealed class InputReplayer(InputRecording recording, Screen screen)
                     input.Back = true;
                     break;
             }
+
+            hasNext = events.MoveNext();
         }
     }
 }

@@ -70,9 +70,15 @@ public class level_complt : Behaviour
         s = BuildIndex;
     }
 
-    /// <summary>Anything that reaches the finish completes the level; a second contact repeats it all.</summary>
+    /// <summary>The ball reaching the finish completes the level; a second contact repeats it all.</summary>
     protected override void TriggerEnter(SceneObject other)
     {
+        // The pieces of a ball broken just before the gate fly on through it: a dead ball finishes nothing.
+        if (!TheBall.Is(other))
+        {
+            return;
+        }
+
         var score = Score.scoreAmount;
         Prefs.SetInt(ProgressKeys.ScoreA, score);
         Prefs.RaiseIfHigher(ProgressKeys.Highscore, score);
@@ -80,10 +86,7 @@ public class level_complt : Behaviour
         endcam?.SetActive(false);
         endcam1?.SetActive(true);
         Invoke(nameof(LevelPanel), 2f);
-        if (player?.Get<touch_script1>() is { } ball)
-        {
-            ball.ballspeed = 0f;
-        }
+        player?.Get<touch_script1>()?.Finish();
 
         // The alternate ball stops as a colour death stops it: its body goes kinematic, so its speed
         // no longer creeps up either.

@@ -28,6 +28,7 @@ public static class LevelScene
         DecorWiring.Wire,
         ShopWiring.Wire,
         AdsWiring.Wire,
+        GhostWiring.Wire,
         PlayWiring.Wire, // last: it reaches every panel the others built
     ];
 
