@@ -107,12 +107,21 @@ public sealed class TrackWalk
     private WalkFigures Figures(bool finished)
     {
         rows.Sort();
-        var gaps = rows.Zip(rows.Skip(1), (a, b) => (b - a) / speed).Where(g => g > 0.05f).OrderBy(g => g).ToList();
+        // The real forward speed over the run: the velocity ball's own, with its steps.
+        var forward = time > 0f ? (level.Finish.Position.Z - Track.BallStart.Z) / FinishTime : speed;
+        var gaps = rows.Zip(rows.Skip(1), (a, b) => (b - a) / forward).Where(g => g > 0.05f).OrderBy(g => g).ToList();
         var reaction = gaps.Count == 0 ? 10f : gaps[gaps.Count / 2];
+        var least = gaps.Count == 0 ? 10f : gaps[0];
         passages.Sort();
         var typical = passages.Count == 0 ? Track.Width : passages[passages.Count / 2];
-        return new WalkFigures(finished, level.Finish.Position.Z, speed, NarrowestPassage, typical, reaction, rows.Count, passed.Count, ColourChanges, BoxesHit, RoadsLaid, Sideways);
+        return new WalkFigures(finished, level.Finish.Position.Z, forward, NarrowestPassage, typical, reaction, rows.Count, passed.Count, ColourChanges, BoxesHit, RoadsLaid, Sideways)
+        {
+            LeastGap = least,
+        };
     }
+
+    /// <summary>Seconds from the start to the finish (or to where the walk stopped).</summary>
+    private float FinishTime { get; set; }
 
     /// <summary>Walks every combination of random choices (at most <paramref name="limit"/>); returns the failures.</summary>
     public static List<string> EveryWay(LevelFile level, float speed, int limit = 400, float hazardRadius = Track.BallRadius, PilotLimits? pilot = null)
@@ -182,6 +191,7 @@ public sealed class TrackWalk
                 return (false, $"no road under the ball at z {ball.Z:0.0}");
             }
 
+            FinishTime = time;
             foreach (var body in bodies.ToArray())
             {
                 var now = body.Touches(ball, Track.BallRadius);

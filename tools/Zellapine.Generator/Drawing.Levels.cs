@@ -66,7 +66,7 @@ internal sealed partial class Drawing
             list.Add((from + (length * 0.2f), MagicBox));
         }
 
-        if (d.Number % 4 == 1)
+        if (d.Number % 4 == 1 || d.Number == 6)
         {
             list.Add((from + (length * 0.55f), z => Pickup(z, "scale", "A scale pickup: one more scale-up charge")));
         }

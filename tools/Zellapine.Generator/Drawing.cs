@@ -172,10 +172,23 @@ internal sealed partial class Drawing
 
             if (!TryRow(ref z, to, HazardRow()))
             {
-                break;
+                // No room for another row: what is still due comes next, then the stretch is done.
+                if (due.Count == 0)
+                {
+                    break;
+                }
+
+                z = Math.Max(z, due[0].At);
+                continue;
             }
 
             z += Gap;
+        }
+
+        // A special ball or pickup still due when the rows ran out of room is laid all the same.
+        foreach (var (at, draw) in due.Where(e => e.At < to))
+        {
+            z = draw(Math.Max(z, at));
         }
     }
 
