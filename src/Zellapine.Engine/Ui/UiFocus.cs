@@ -36,6 +36,10 @@ public sealed class UiFocus
     private Widget? backdrop;
     private Button? focused;
 
+    // The player moved the focus on this card; until then it follows the card's first choice, so a main
+    // button that shows a moment after its card (the death card's REPLAY) still takes it.
+    private bool placed;
+
     internal UiFocus(Scene scene) => this.scene = scene;
 
     /// <summary>The player is using the keyboard (or a pad through it): the focus is outlined.</summary>
@@ -95,6 +99,7 @@ public sealed class UiFocus
         }
 
         focused = next;
+        placed = true;
         return true;
     }
 
@@ -216,11 +221,13 @@ public sealed class UiFocus
 
             backdrop = ordered[top];
             focused = remembered.GetValueOrDefault(backdrop);
+            placed = focused is not null;
         }
 
-        if (focused is null || !buttons.Exists(b => b.Button == focused))
+        if (!placed || focused is null || !buttons.Exists(b => b.Button == focused))
         {
             focused = buttons.Count == 0 ? null : FirstChoice();
+            placed = false;
         }
     }
 
@@ -282,33 +289,35 @@ public sealed class UiFocus
         }
     }
 
-    /// <summary>The button nearest that way: ahead of this one, the sideways distance counting double.</summary>
+    /// <summary>
+    /// The button nearest that way: ahead of this one, then as little to the side as can be. A button
+    /// that shares some of this one's width (going up or down) or height (left or right) is not to the
+    /// side at all; the sideways gap otherwise counts six times over, and the centres' offset a little.
+    /// </summary>
     private Button? Nearest(UiRect from, FocusMove move)
     {
-        var way = move switch
-        {
-            FocusMove.Up => -Vector2.UnitY,
-            FocusMove.Down => Vector2.UnitY,
-            FocusMove.Left => -Vector2.UnitX,
-            _ => Vector2.UnitX,
-        };
+        var vertical = move is FocusMove.Up or FocusMove.Down;
+        var sign = move is FocusMove.Up or FocusMove.Left ? -1f : 1f;
         var origin = Centre(from);
 
         // Ahead means past a quarter of this button's own size, so a neighbour of the same row is never "up".
-        var least = (way.X != 0f ? from.Width : from.Height) / 4f;
+        var least = (vertical ? from.Height : from.Width) / 4f;
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var (button, box) in buttons)
         {
-            var offset = Centre(box) - origin;
-            var ahead = Vector2.Dot(offset, way);
-            var aside = MathF.Abs((offset.X * way.Y) - (offset.Y * way.X));
+            var centre = Centre(box);
+            var ahead = sign * (vertical ? centre.Y - origin.Y : centre.X - origin.X);
             if (ahead <= least)
             {
                 continue;
             }
 
-            var score = ahead + (2f * aside);
+            var gap = vertical
+                ? MathF.Max(0f, MathF.Max(box.X - from.Right, from.X - box.Right))
+                : MathF.Max(0f, MathF.Max(box.Y - from.Bottom, from.Y - box.Bottom));
+            var offset = MathF.Abs(vertical ? centre.X - origin.X : centre.Y - origin.Y);
+            var score = ahead + (6f * gap) + (0.5f * offset);
             if (score < bestScore)
             {
                 best = button;

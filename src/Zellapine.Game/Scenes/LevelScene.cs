@@ -29,6 +29,7 @@ public static class LevelScene
         ShopWiring.Wire,
         AdsWiring.Wire,
         GhostWiring.Wire,
+        CustomWiring.Wire,
         PlayWiring.Wire, // last: it reaches every panel the others built
     ];
 

@@ -142,6 +142,11 @@ public class StartPanelTests
             level.Click(hint.Children.Last(c => c.ActiveSelf).Children.Single(c => c.Name == "Ok Button"));
         }
 
+        if (level.Question() is not null)
+        {
+            level.Answer(buy: false);
+        }
+
         level.ToggleInventory();
         level.Click("Tap To Start", "Start Panel");
         var ball = level.Ball.Require<touch_script1>();

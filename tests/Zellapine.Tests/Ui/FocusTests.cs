@@ -219,6 +219,28 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_main_button_that_shows_a_moment_after_its_card_still_takes_the_focus_unless_the_player_moved_it()
+    {
+        var card = Open();
+        var main = card.Host.Scene.Find("B")!;
+        main.SetActive(false);
+        card.Host.Step();
+        Assert.Equal("A", card.Focused);
+
+        main.SetActive(true);
+        card.Host.Step();
+        Assert.Equal("B", card.Focused);
+
+        card.Press(Key.Tab);
+        card.Press(Key.Tab);
+        main.SetActive(false);
+        card.Host.Step();
+        main.SetActive(true);
+        card.Host.Step();
+        Assert.Equal("C", card.Focused);
+    }
+
+    [Fact]
     public void The_focus_is_outlined_from_the_first_key_until_the_pointer_moves()
     {
         var card = Open();

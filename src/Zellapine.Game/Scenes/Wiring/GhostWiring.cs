@@ -1,6 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Ghost;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Scenes;
@@ -8,20 +9,22 @@ namespace Zellapine.Game.Scenes;
 /// <summary>
 /// The ghost of the level's best finished run: the recorder on the ball, the see-through ball that
 /// rolls the kept path, the death card's line of how far the run got, and the selection's marks of
-/// how each level was finished. The bonus run has no ghost.
+/// how each level was finished. The bonus run has no ghost; a level of the player's own keeps its ghost under its own name.
 /// </summary>
 public static class GhostWiring
 {
     public static void Wire(LevelObjects scene)
     {
-        if (scene.BuildIndex is < ScenePlan.FirstLevel or > ScenePlan.LastLevel)
+        var key = ScenePlan.IsLevel(scene.BuildIndex) ? GhostStore.LevelKey(scene.BuildIndex)
+            : CustomLevels.Of(scene.Scene.World).At(scene.BuildIndex)?.Key;
+        if (key is null)
         {
             return;
         }
 
         var recorder = scene.Ball.Add(new GhostRecorder
         {
-            key = GhostStore.LevelKey(scene.BuildIndex),
+            key = key,
             controller = (Behaviour?)scene.Ball.Get<touch_script1>() ?? scene.Ball.Get<touch_script2>(),
             finish = scene.Finish,
             whiteball = scene.WhiteBall,
@@ -34,8 +37,14 @@ public static class GhostWiring
         look.Material.Color = GhostBall.Tint;
         ghost.Add(new GhostBall { recorder = recorder, look = look });
 
-        var line = UiKit.Label(scene.DeathCard, "Ghost Progress", new UiRect(0f, 290f, 900f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
-        line.SceneObject.Add(new GhostProgressText { recorder = recorder, text = line });
+        var line = UiKit.Label(scene.DeathCard, "Ghost Progress", new UiRect(40f, 320f, 820f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
+        line.SceneObject.SetActive(false);
+        scene.DeathCard.Add(new GhostProgressText
+        {
+            recorder = recorder,
+            text = line,
+            countPanel = scene.DeathCard.Children.Single(c => c.Name == "Count Panel"),
+        });
 
         Marks(scene);
     }
@@ -48,7 +57,7 @@ public static class GhostWiring
         {
             var tile = tiles.GetValueOrDefault($"Level {level}")
                 ?? throw new InvalidOperationException($"the level selection has no tile \"Level {level}\"");
-            marks.marks.Add(UiKit.Label(tile, "Finish Mark", new UiRect(118f, 6f, 56f, 56f), "", 40f, UiPalette.Gold, bold: true));
+            marks.marks.Add(UiKit.Label(tile, "Finish Mark", new UiRect(112f, 4f, 64f, 64f), "", 50f, UiPalette.Light, bold: true));
         }
 
         scene.LevelSelectionPanel.Add(marks);
