@@ -10,9 +10,10 @@ namespace Zellapine.Tests.Round;
 
 /// <summary>
 /// A round of the shop played only through the pointer, from saved progress of a best score of 250 and
-/// 200 coins: slot 0 is congratulated once at the level start and once in the inventory, opening the
+/// 200 coins: slots 0 and 17 are congratulated once at the level start, slot 0 once in the inventory, opening the
 /// inventory takes no coins, slot 17 is bought for 100 by a tap and a yes; a run takes coins; on the
-/// next level a coin ball and a trail are bought (each asked first) and worn, and the run shows both.
+/// next level, which congratulates on nothing, a coin ball and a trail are bought (each asked first) and
+/// worn, and the run shows both.
 /// </summary>
 public class ShopRoundTests
 {
@@ -42,11 +43,11 @@ public class ShopRoundTests
         driver.StepUntil(() => run.World.Scene.BuildIndex == 1, 5f, "level 1 opens after the boot screen");
         run.Host.Step(3);
         var level = driver.Level;
-        driver.Note("level 1: the start panel, with the congratulation for the capsule over it");
-        Assert.Equal([0], Shown(run, "Level Congrats Canvas"));
+        driver.Note("level 1: the start panel, with the congratulations for the capsule and for slot 17 (200 coins stored) over it");
+        Assert.Equal([0, 17], Shown(run, "Level Congrats Canvas"));
         run.Host.RunSeconds(1f);
         driver.CloseCongratulations();
-        Assert.Equal(1, store.GetInt(ProgressKeys.CongratsAtStart(1)));
+        Assert.Equal((1, 1), (store.GetInt(ProgressKeys.CongratsAtStart(1)), store.GetInt(ProgressKeys.CongratsAtStart(15))));
 
         // BALLS: the capsule unlocks; the 200 coins stay where they are.
         driver.Tap(level.Panels.InventoryButton);
@@ -105,10 +106,9 @@ public class ShopRoundTests
         run.Host.Step(3);
         var second = driver.Level;
 
-        // Level 2 congratulates on slot 17 (100 coins in hand), and not on the capsule again.
-        driver.Note("level 2: the start panel, with slot 17's congratulation");
-        Assert.Equal([17], Shown(run, "Level Congrats Canvas"));
-        driver.CloseCongratulations();
+        // Level 2 congratulates on neither again.
+        driver.Note("level 2: the start panel");
+        Assert.False(Named(run, "Level Congrats Canvas", null).ActiveSelf);
 
         // Buy the teeth ball (50) and the cherry trail (50), wear both.
         driver.Tap(second.Panels.InventoryButton);
