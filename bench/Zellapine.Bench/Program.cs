@@ -16,6 +16,7 @@ IBenchmark[] all =
     new StoreWriteBenchmark(),
     new WindowFrameBenchmark(heaviest),
     new StartupBenchmark(),
+    new LevelSizeBenchmark(),
 ];
 
 var quick = false;
