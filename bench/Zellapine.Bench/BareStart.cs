@@ -6,13 +6,16 @@ using Zellapine.Engine;
 
 namespace Zellapine.Bench;
 
-/// <summary>The bare program the window start is measured against: open, load, draw one frame of a plain track, close.</summary>
+/// <summary>
+/// The bare program the window start is measured against: open, load, draw one frame of a plain track,
+/// close. Its window is the one the game opens on a software renderer: no multisampling.
+/// </summary>
 internal static unsafe class BareStart
 {
     public static int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(WindowHost.Width, WindowHost.Height, "Zellapine bare");
         using (var shader = new LitShader())
         using (var meshes = new PrimitiveMeshes())

@@ -15,6 +15,7 @@ IBenchmark[] all =
     new SceneBuildBenchmark(heaviest),
     new StoreWriteBenchmark(),
     new WindowFrameBenchmark(heaviest),
+    new ProgramFrameBenchmark(heaviest),
     new StartupBenchmark(),
     new LevelSizeBenchmark(),
 ];

@@ -55,7 +55,7 @@ internal sealed class StartupBenchmark : IBenchmark
         }
     }
 
-    private static double Time(string[] args)
+    internal static double Time(string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args)

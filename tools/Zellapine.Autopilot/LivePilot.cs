@@ -109,7 +109,7 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow =
         }
 
         var controller = level.Ball.Get<touch_script2>();
-        var perPixel = (controller?.movespeed ?? 0f) * HeadlessHost.FrameTime;
+        var perPixel = (controller?.movespeed ?? 0f) * host.FrameSeconds;
         if (perPixel <= 0f)
         {
             return;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zellapine.Autopilot;
 using Zellapine.Engine;
+using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
@@ -71,6 +72,11 @@ internal sealed class SoakRound
     private int deathsThisLevel;
     private int patienceFrames = 10 * 60;
     private int fingerUpFrames;
+    private int revivedRuns;
+
+    // The revive countdown: how long its bar has stood still while the game runs.
+    private float lastFill = -1f;
+    private int fillStillFrames;
 
     // The ways on tried in the current pause, so that one that does nothing is not tapped for ever.
     private readonly HashSet<string> triedThisPause = new(StringComparer.Ordinal);
@@ -203,7 +209,11 @@ internal sealed class SoakRound
                     // This run may be steered into a hazard.
                     pilot = new LivePilot(host, level, grow: random.NextDouble() < 0.2);
                     var steered = level.Level.Controller == BallControllerKind.Main;
-                    hazardX = steered && deathsThisLevel < 3 && random.NextDouble() < 0.4 ? HazardAhead(level) : null;
+
+                    // A run after a revive is often steered into the very next hazard: a death right after a revive.
+                    var revived = deathsThisLevel > 0 && lastDeathScene == scene;
+                    revivedRuns += revived ? 1 : 0;
+                    hazardX = steered && deathsThisLevel < 3 && random.NextDouble() < (revived ? 0.6 : 0.4) ? HazardAhead(level, revived ? 0f : 8f) : null;
                     wasRunning = true;
                 }
 
@@ -244,6 +254,12 @@ internal sealed class SoakRound
                 {
                     deaths++;
                     deathsThisLevel++;
+                    lastDeathScene = scene;
+                }
+
+                if (level is not null && CountdownStoodStill(level))
+                {
+                    return $"the revive countdown stood still for {CountdownStillLimitSeconds} s in scene {scene.BuildIndex}: {Describe(level)}";
                 }
 
                 wasRunning = wasRunning && !(level?.DeathPanel.ActiveInHierarchy ?? true);
@@ -283,6 +299,29 @@ internal sealed class SoakRound
         return null;
     }
 
+    // With the game running, the bar moves every frame; a bar that stands still this long has stopped.
+    private const float CountdownStillLimitSeconds = 3f;
+
+    private Scene? lastDeathScene;
+
+    private bool CountdownStoodStill(LevelObjects level)
+    {
+        var bar = level.DeathPanel.ActiveInHierarchy && world.Clock.TimeScale > 0f
+            ? level.DeathCard.Children.FirstOrDefault(c => c.Name == "Count Panel") is { ActiveInHierarchy: true } count
+                ? count.Get<Loading_progressbar>()?.fill
+                : null
+            : null;
+        if (bar is null || bar.FillAmount <= 0f)
+        {
+            (lastFill, fillStillFrames) = (-1f, 0);
+            return false;
+        }
+
+        fillStillFrames = bar.FillAmount == lastFill ? fillStillFrames + 1 : 0;
+        lastFill = bar.FillAmount;
+        return fillStillFrames > CountdownStillLimitSeconds * 60;
+    }
+
     private static bool Running(LevelObjects level) =>
         level.Scene.World.Clock.TimeScale > 0f
         && !level.StartPanel.ActiveInHierarchy
@@ -314,11 +353,11 @@ internal sealed class SoakRound
         FailShows = random.NextDouble() < 0.15,
     };
 
-    private float? HazardAhead(LevelObjects level)
+    private static float? HazardAhead(LevelObjects level, float atLeast)
     {
         var z = level.Ball.Transform.Position.Z;
         var hazard = level.ElementsOf(ElementKind.Obstacle).Concat(level.ElementsOf(ElementKind.Hole))
-            .Where(e => e.Template is null && e.Object.ActiveInHierarchy && e.Object.Transform.Position.Z > z + 8f)
+            .Where(e => e.Template is null && e.Object.ActiveInHierarchy && e.Object.Transform.Position.Z > z + atLeast)
             .MinBy(e => e.Object.Transform.Position.Z);
         return hazard?.Object.Transform.Position.X;
     }
@@ -486,7 +525,7 @@ internal sealed class SoakRound
         var tapped = string.Join(", ", taps.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"));
         return string.Create(CultureInfo.InvariantCulture, $"""
             soak seed {seed}: {(failure is null ? "passed" : "FAILED")}
-              levels completed: {completed.Count} of {ScenePlan.LastLevel}{(skipped.Count > 0 ? $" (given up: {string.Join(", ", skipped)})" : "")}; deaths: {deaths}; videos shown: {cards} ({cardsClosedEarly} closed early)
+              levels completed: {completed.Count} of {ScenePlan.LastLevel}{(skipped.Count > 0 ? $" (given up: {string.Join(", ", skipped)})" : "")}; deaths: {deaths}; runs after a revive: {revivedRuns}; videos shown: {cards} ({cardsClosedEarly} closed early)
               frames: {world.Clock.FrameCount} ({world.Clock.FrameCount / 60.0 / 60.0:0.0} game minutes); longest pause before play, a video or a scene load: {longestPauseFrames / 60.0:0.0} s (limit {PauseLimitSeconds} s)
               taps: {tapped}
               managed memory after a full collection: {memory}

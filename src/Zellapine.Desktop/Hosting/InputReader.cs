@@ -22,6 +22,9 @@ internal static class InputReader
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.P, Key.P),
         (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
     ];
 
     public static void Read(InputFrame frame)
@@ -34,10 +37,11 @@ internal static class InputReader
             frame.SetKey(to, false);
         }
 
-        // Two keys may stand for one (both Enter keys), so a key is held when any of its keys is.
+        // Two keys may stand for one (both Enter keys), so a key is held when any of its keys is. A tap
+        // pressed and let go between two frames counts as held for this one, so no quick press is lost.
         foreach (var (from, to) in Keys)
         {
-            if (Raylib.IsKeyDown(from))
+            if (Raylib.IsKeyDown(from) || Raylib.IsKeyPressed(from))
             {
                 frame.SetKey(to, true);
             }

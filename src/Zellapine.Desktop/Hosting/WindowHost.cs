@@ -8,52 +8,111 @@ using Zellapine.Game.Settings;
 namespace Zellapine.Desktop.Hosting;
 
 /// <summary>
-/// The Raylib window: a resizable portrait window that runs the world's frames at the display's
-/// pace, F11 for full screen, until the window closes, the game quits or --frames runs out.
+/// The Raylib window: a resizable portrait window that runs the world's frames at the pace the
+/// settings ask for (60, the monitor's rate or unlimited; vertical sync on or off), F11 for full
+/// screen, until the window closes, the game quits or --frames runs out.
 /// </summary>
-internal static class WindowHost
+internal sealed class WindowHost : IDisposable
 {
     public const int Width = 540;
     public const int Height = 960;
     public const string Title = "Zellapine";
 
-    public static int Run(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
+    private readonly FrameRenderer renderer;
+    private readonly string openedLine;
+
+    private WindowHost(string openedLine, Task<(FontAtlas? Regular, FontAtlas? Bold)> fonts)
+    {
+        this.openedLine = openedLine;
+        renderer = new FrameRenderer(fonts);
+    }
+
+    /// <summary>
+    /// Opens the window and what draws in it, before the game exists, so the game can be put together
+    /// meanwhile; null when no window can be opened here. Smoothed edges are fixed when the window is
+    /// made, so with the setting on auto the window first opens hidden and plain, the renderer is read,
+    /// and only a graphics card gets it made again with multisampling.
+    /// </summary>
+    public static WindowHost? Open(PlayerSettings settings, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var fonts = FontBook.Prepare();
+        var flags = ConfigFlags.ResizableWindow;
+        if (FramePace.Of(settings, options.Fps, 0, options.Record is not null || options.Replay is not null).VerticalSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        var smoothing = settings.AntiAliasing;
+        Raylib.SetConfigFlags(smoothing switch
+        {
+            AntiAliasing.On => flags | ConfigFlags.Msaa4xHint,
+            AntiAliasing.Auto => flags | ConfigFlags.HiddenWindow,
+            _ => flags,
+        });
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("zellapine: the window could not be opened (it needs a display with OpenGL 3.3). Run with --headless, or on a virtual screen: xvfb-run -a");
-            return 2;
+            return null;
         }
 
-        try
+        var name = OpenGlRenderer.Name();
+        var smoothed = smoothing == AntiAliasing.On;
+        if (smoothing == AntiAliasing.Auto)
         {
-            return Loop(game, options, error, audio);
+            if (OpenGlRenderer.IsSoftware(name))
+            {
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            }
+            else
+            {
+                Raylib.CloseWindow();
+                Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+                Raylib.InitWindow(Width, Height, Title);
+                if (!Raylib.IsWindowReady())
+                {
+                    return null;
+                }
+
+                smoothed = true;
+            }
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+
+        return new WindowHost(fonts: fonts, openedLine: $"Drawing with {name ?? "an unknown OpenGL renderer"}; smoothed edges {(smoothed ? "on" : "off")}");
     }
 
-    private static int Loop(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
+    public const string CannotOpen = "the window could not be opened (it needs a display with OpenGL 3.3). Run with --headless, or on a virtual screen: xvfb-run -a";
+
+    /// <summary>Runs the game's frames until the window closes, the game quits or --frames runs out.</summary>
+    public int Run(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
+    {
+        game.World.Log.Write(openedLine);
+        return Loop(game, options, error, audio, renderer);
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static int Loop(GameComposition game, DesktopOptions options, TextWriter error, bool audio, FrameRenderer renderer)
     {
         var world = game.World;
         // Escape is the game's back key; only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        var tapeActive = game.Tape.IsActive;
+        var pace = new FramePace(-1, true);
         Raylib.SetWindowMinSize(Width / 2, Height / 2);
         WindowIcon.Set();
         var settings = GameSettings.Of(world);
+        var vsyncOn = Raylib.IsWindowState(ConfigFlags.VSyncHint);
         if (options.Fullscreen)
         {
             settings.FullScreen = true;
         }
 
         var fullScreen = false;
-        using var renderer = new FrameRenderer();
         using var sound = new SoundPlayer(audio);
         if (!sound.Ready)
         {
@@ -81,8 +140,31 @@ internal static class WindowHost
                 fullScreen = settings.FullScreen;
             }
 
+            // The frame rate and vertical sync follow the settings as they change; the first frame shows as
+            // soon as it is drawn, the cap counts from the second.
+            var wanted = FramePace.Of(settings, options.Fps, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), tapeActive);
+            if (frames > 0 && wanted != pace)
+            {
+                Raylib.SetTargetFPS(wanted.TargetFps);
+                if (wanted.VerticalSync != vsyncOn)
+                {
+                    if (wanted.VerticalSync)
+                    {
+                        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                    }
+                    else
+                    {
+                        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                    }
+
+                    vsyncOn = wanted.VerticalSync;
+                }
+
+                pace = wanted;
+            }
+
             world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var step = game.Tape.IsActive ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime);
+            var step = tapeActive ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime);
             world.Update(step, game.Tape.Next(world.Clock.FrameCount + 1, input));
             frames++;
             var last = options.Frames is { } limit && frames >= limit;
@@ -100,6 +182,12 @@ internal static class WindowHost
             // capture reads the frame just drawn.
             world.EndFrame();
             Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                // The rest of the level files are read once the first frame is up.
+                game.CheckLevelsAside();
+            }
+
             if (last)
             {
                 break;

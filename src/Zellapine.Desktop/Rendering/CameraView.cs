@@ -16,7 +16,10 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
 
     /// <summary>
     /// The camera's view with the whole picture pushed by some pixels (a rumble); <paramref name="far"/>
-    /// brings the far plane nearer than the camera's own.
+    /// brings the far plane nearer than the camera's own. The picture is framed (its centre and its
+    /// scale) for the interface's column above any banner strip and goes on to every edge of the window:
+    /// on a wide window the sides beside the strip are scene, not a blank band, and on a narrow one the
+    /// ball stays where the interface expects it.
     /// </summary>
     public static CameraView For(Camera camera, Screen screen, Vector2 shiftPixels, float? far = null)
     {
@@ -24,14 +27,23 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
         var farPlane = far is { } nearer ? MathF.Min(nearer, camera.Far) : camera.Far;
         var height = screen.ViewHeight;
         var view = Create(transform.Position, transform.Forward, transform.Up, camera.FieldOfView, screen.Width / (float)height, camera.Near, farPlane);
-        if (shiftPixels == Vector2.Zero)
+        if (shiftPixels != Vector2.Zero)
         {
-            return view;
+            // Moving clip x and y by a multiple of w moves the picture by a fixed part of the window.
+            var shift = Matrix4x4.CreateTranslation(2f * shiftPixels.X / screen.Width, -2f * shiftPixels.Y / height, 0f);
+            view = view with { Projection = view.Projection * shift };
         }
 
-        // Moving clip x and y by a multiple of w moves the picture by a fixed part of the window.
-        var shift = Matrix4x4.CreateTranslation(2f * shiftPixels.X / screen.Width, -2f * shiftPixels.Y / height, 0f);
-        return view with { Projection = view.Projection * shift };
+        if (height < screen.Height)
+        {
+            // Squeeze the framed picture into its share of the full window and move it to its place.
+            var share = height / (float)screen.Height;
+            var centre = 1f - (((2f * screen.ViewTop) + height) / screen.Height);
+            var extend = Matrix4x4.CreateScale(1f, share, 1f) * Matrix4x4.CreateTranslation(0f, centre, 0f);
+            view = view with { Projection = view.Projection * extend };
+        }
+
+        return view;
     }
 
     public static CameraView Create(Vector3 position, Vector3 forward, Vector3 up, float fieldOfViewDegrees, float aspect, float near, float far)
@@ -64,6 +76,6 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
         }
 
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        return new Vector2((ndc.X + 1f) * 0.5f * screen.Width, (1f - ndc.Y) * 0.5f * screen.ViewHeight);
+        return new Vector2((ndc.X + 1f) * 0.5f * screen.Width, (1f - ndc.Y) * 0.5f * screen.Height);
     }
 }

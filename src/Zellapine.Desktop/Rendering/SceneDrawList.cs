@@ -12,29 +12,10 @@ internal static class SceneDrawList
     private static readonly Comparison<MeshDraw> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     /// <summary>
-    /// Switched-on renderers of active objects: opaque ones in scene order, see-through ones
-    /// farthest first so they blend over what lies behind them. Everything, in full detail.
+    /// Switched-on renderers of active objects that the camera can see, each in the detail it shows
+    /// at: opaque ones in scene order, see-through ones farthest first so they blend over what lies
+    /// behind them.
     /// </summary>
-    public static void Collect(Scene scene, Vector3 eye, List<MeshDraw> opaque, List<MeshDraw> transparent)
-    {
-        opaque.Clear();
-        transparent.Clear();
-        foreach (var renderer in scene.ActiveComponentsOf<MeshRenderer>())
-        {
-            if (!renderer.Enabled)
-            {
-                continue;
-            }
-
-            var world = renderer.Transform.LocalToWorld;
-            var draw = new MeshDraw(renderer, world, Vector3.Distance(eye, world.Translation));
-            (renderer.SharedMaterial.Color.A < 0.999f ? transparent : opaque).Add(draw);
-        }
-
-        transparent.Sort(FarthestFirst);
-    }
-
-    /// <summary>As above, but only what the camera can see, each in the detail it shows at.</summary>
     public static void Collect(Scene scene, in ViewCull view, List<MeshDraw> opaque, List<MeshDraw> transparent)
     {
         opaque.Clear();

@@ -46,13 +46,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The fewest opaque draws of one look that go as one instanced draw (int.MaxValue: never).</summary>
-    public int InstancingThreshold
-    {
-        get => batcher.Threshold;
-        set => batcher.Threshold = shader.IsValid && instancedShader.IsValid ? value : int.MaxValue;
-    }
-
     /// <summary>Meshes drawn in the last frame, after culling (for benchmarks).</summary>
     public int MeshesDrawn => opaque.Count + transparent.Count;
 
@@ -67,16 +60,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        // Over a banner strip the view ends at the strip's top edge, so the strip hides none of it.
+        // Over a banner strip the picture is framed for the window above the strip, so the strip hides
+        // nothing that matters; the scene goes on behind it and beside it (see CameraView.For).
         var screen = world.Screen;
         var viewHeight = screen.ViewHeight;
-        if (viewHeight < screen.Height)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport(0, screen.Height - viewHeight, screen.Width, viewHeight);
-        }
-
-        DrawSky(background, screen);
+        DrawSky(background, screen.Width, viewHeight);
 
         // Past the fog's end a mesh is all fog, so nothing there is drawn and the far plane comes in
         // to just behind it (finer depth for what is drawn).
@@ -117,10 +105,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         effects.Draw(scene, camera);
         Mode3D.End();
-        if (viewHeight < screen.Height)
-        {
-            Rlgl.Viewport(0, 0, screen.Width, screen.Height);
-        }
     }
 
     public void Dispose()
@@ -133,10 +117,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.MemFree(material.Maps);
     }
 
-    private static void DrawSky(EngineColor background, Screen screen)
+    private static void DrawSky(EngineColor background, int width, int viewHeight)
     {
         var top = EngineColor.Lerp(background, EngineColor.White, 0.22f);
-        Raylib.DrawRectangleGradientV(0, 0, screen.Width, (screen.Height / 2) + 1, top.ToRaylib(), background.ToRaylib());
+        Raylib.DrawRectangleGradientV(0, 0, width, (viewHeight / 2) + 1, top.ToRaylib(), background.ToRaylib());
     }
 
 

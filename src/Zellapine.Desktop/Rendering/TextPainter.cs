@@ -21,9 +21,6 @@ internal sealed unsafe class TextPainter(FontBook fonts)
     private readonly Dictionary<LayoutKey, TextBlock> blocks = [];
     private long frame;
 
-    /// <summary>Layouts kept now (for tests).</summary>
-    public int CachedLayouts => blocks.Count;
-
     /// <summary>Draws the text wrapped between words; with <paramref name="cutLongWords"/> a word too long for a line is cut to fit.</summary>
     public void Draw(string text, Rectangle box, float size, TextAlign align, EngineColor color, bool bold, bool cutLongWords = false)
     {

@@ -22,8 +22,11 @@ internal sealed class UiRenderer(TextPainter text)
         var screen = world.Screen;
         var scale = UiScale.Factor(screen);
         UiDrawList.Collect(scene, widgets, canvases);
-        foreach (var widget in widgets)
+        var outlined = scene.Ui.Focus.Outlined;
+        var ringAfter = outlined is null ? -1 : widgets.FindLastIndex(w => Within(w.SceneObject, outlined.SceneObject));
+        for (var i = 0; i < widgets.Count; i++)
         {
+            var widget = widgets[i];
             var rect = widget.FillScreen ? new UiRect(0f, 0f, screen.Width, screen.Height) : UiScale.ToScreen(widget.ScreenRect, screen);
             var box = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
             switch (widget)
@@ -35,7 +38,43 @@ internal sealed class UiRenderer(TextPainter text)
                     text.Draw(label.Content, box, label.FontSize * scale, label.Align, label.Color, label.Bold);
                     break;
             }
+
+            // The focus ring goes on with its button, so whatever lies over the button's card lies over it too.
+            if (i == ringAfter)
+            {
+                DrawFocusRing(outlined!, screen, scale);
+            }
         }
+    }
+
+    /// <summary>A gold ring edged in ink around the focused button: it reads on the light cards and on the dimmers alike.</summary>
+    private static void DrawFocusRing(Widget frame, Screen screen, float scale)
+    {
+        var rect = UiScale.ToScreen(frame.ScreenRect, screen);
+        var radius = frame is EngineImage image ? image.CornerRadius : 0f;
+        Ring(rect, radius, inflate: 20f, thickness: 14f, scale, new Raylib_cs.Color(28, 30, 44, 255));
+        Ring(rect, radius, inflate: 17f, thickness: 8f, scale, new Raylib_cs.Color(255, 200, 40, 255));
+    }
+
+    private static void Ring(UiRect rect, float radius, float inflate, float thickness, float scale, Raylib_cs.Color colour)
+    {
+        var grow = inflate * scale;
+        var box = new Rectangle(rect.X - grow, rect.Y - grow, rect.Width + (2f * grow), rect.Height + (2f * grow));
+        var roundness = Math.Clamp(2f * ((radius * scale) + grow) / MathF.Min(box.Width, box.Height), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, CornerSegments, thickness * scale, colour);
+    }
+
+    private static bool Within(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A filled rounded rectangle; a fill fraction below 1 shows only its left part.</summary>

@@ -19,4 +19,12 @@ public sealed record AdBackEndSettings
 
     /// <summary>Every show fails, as when the video breaks down.</summary>
     public bool FailShows { get; init; }
+
+    public const double LongestVideoSeconds = 60;
+
+    /// <summary>Real seconds a rewarded video runs before its reward is earned.</summary>
+    public double RewardedSeconds { get; init; } = 3;
+
+    /// <summary>Real seconds an interstitial runs before its close control shows.</summary>
+    public double CloseAfterSeconds { get; init; } = 1;
 }

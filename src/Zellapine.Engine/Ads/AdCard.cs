@@ -5,11 +5,13 @@ namespace Zellapine.Engine;
 /// <summary>
 /// The stand-in's full-screen video: a card plainly marked as an advertisement, showing a made-up
 /// product, with a countdown in real seconds and a close control in the top-right corner, built from
-/// widgets in the open scene so every host draws it over the game. What kind of ad it is reads small
+/// widgets in the open scene so every host draws it over the game. The close control may wait a
+/// moment before it shows (an interstitial's first second); until then a tap there does nothing. What kind of ad it is reads small
 /// under the product; the unit or placement behind it only in the fine print at the foot.
 /// </summary>
 internal sealed class AdCard
 {
+    /// <summary>How long an interstitial runs when nobody closes it.</summary>
     public const float VideoSeconds = 5f;
 
     public const int SortOrder = 10_000;
@@ -25,15 +27,22 @@ internal sealed class AdCard
     private readonly SceneObject root;
     private readonly Text countdown;
     private readonly double startedAt;
+    private readonly double seconds;
+    private readonly double closeAfter;
+    private readonly SceneObject close;
 
     /// <param name="kind">What sort of ad this is, in plain words ("Rewarded video").</param>
     /// <param name="hint">A line for the player under the kind (what watching it gives), or empty.</param>
     /// <param name="finePrint">Where it came from (unit, placement); shown only in small type.</param>
-    public AdCard(Scene scene, AdCreative creative, string kind, string hint, string finePrint, double startedAt, Action<bool> ended)
+    /// <param name="length">How long it runs, in real seconds, when nobody closes it.</param>
+    /// <param name="closeAfter">Real seconds before its close control shows.</param>
+    public AdCard(Scene scene, AdCreative creative, string kind, string hint, string finePrint, double startedAt, double length, double closeAfter, Action<bool> ended)
     {
         Scene = scene;
         Ended = ended;
         this.startedAt = startedAt;
+        seconds = length;
+        this.closeAfter = closeAfter;
         root = scene.Create("Advertisement");
         root.Add(new Canvas { SortOrder = SortOrder });
         root.Add(new Image { Rect = UiRect.FullScreen, FillScreen = true, Color = Backdrop });
@@ -44,7 +53,7 @@ internal sealed class AdCard
         AddText(root, "Marking", new UiRect(160f, 55f, 560f, 64f), "ADVERTISEMENT", 36f, Marker, bold: true, TextAlign.Left);
 
         var ring = Box(root, "Countdown Ring", new UiRect(800f, 40f, 100f, 100f), Color.FromBytes(44, 46, 62), 50f);
-        countdown = AddText(ring, "Countdown", new UiRect(0f, 0f, 100f, 100f), Seconds(VideoSeconds), 46f, Color.White, bold: true);
+        countdown = AddText(ring, "Countdown", new UiRect(0f, 0f, 100f, 100f), Seconds(length), 46f, Color.White, bold: true);
 
         // The product.
         var panel = Box(root, "Creative", new UiRect(90f, 330f, 900f, 900f), creative.Colour, 64f);
@@ -63,10 +72,11 @@ internal sealed class AdCard
 
         AddText(root, "Fine Print", new UiRect(40f, 1820f, 1000f, 44f), finePrint, 26f, Fine, bold: false);
 
-        var close = scene.Create("Close", root);
+        close = scene.Create("Close", root);
         close.Add(new Image { Rect = CloseRect, Color = Color.Grey.WithAlpha(0.8f), CornerRadius = CloseRect.Width / 2f });
         var cross = scene.Create("CloseLabel", close);
         cross.Add(new Text { Rect = new UiRect(0f, 0f, CloseRect.Width, CloseRect.Height), Content = "\u00D7", FontSize = 72f, Bold = true });
+        close.SetActive(closeAfter <= Clock.Epsilon);
     }
 
     public Scene Scene { get; }
@@ -82,12 +92,17 @@ internal sealed class AdCard
             return false;
         }
 
-        if (world.Input.GetPointerUp() && ReleasedOnClose(world))
+        var elapsed = world.Clock.RealTime - startedAt;
+        if (!close.ActiveSelf && elapsed + Clock.Epsilon >= closeAfter)
+        {
+            close.SetActive(true);
+        }
+        else if (close.ActiveSelf && world.Input.GetPointerUp() && ReleasedOnClose(world))
         {
             return false;
         }
 
-        var remaining = VideoSeconds - (world.Clock.RealTime - startedAt);
+        var remaining = seconds - elapsed;
         if (remaining <= Clock.Epsilon)
         {
             return true;

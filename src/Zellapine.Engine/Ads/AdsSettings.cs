@@ -5,12 +5,13 @@ namespace Zellapine.Engine;
 /// <summary>
 /// How the desktop stand-in ads behave, so every path of an offer can be played. Read from
 /// <see cref="AdsSettingsFile"/> or from a compact text such as "fill=0.5,delay=1,fail=false".
-/// The keys fill, delay, fail and showfail set both back ends; with "slot." or "placement." in front
+/// The keys fill, delay, fail, showfail, rewarded (seconds a rewarded video lasts) and closeafter
+/// (seconds before an interstitial can be closed) set both back ends; with "slot." or "placement." in front
 /// ("slot.fail=true") they set only that one. Later keys win over earlier ones.
 /// </summary>
 public sealed record AdsSettings
 {
-    public const string Keys = "fill, delay, fail, showfail, each optionally after slot. or placement.";
+    public const string Keys = "fill, delay, fail, showfail, rewarded, closeafter, each optionally after slot. or placement.";
 
     public static AdsSettings Default { get; } = new();
 
@@ -123,6 +124,18 @@ public sealed record AdsSettings
 
                 updated = current with { LoadDelaySeconds = delay };
                 return true;
+            case "rewarded":
+            case "closeafter":
+                if (!TryNumber(value, out var seconds) || seconds < 0 || seconds > AdBackEndSettings.LongestVideoSeconds)
+                {
+                    error = string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{name} must be a number of seconds from 0 to {AdBackEndSettings.LongestVideoSeconds}, not \"{value}\"");
+                    return false;
+                }
+
+                updated = name == "rewarded" ? current with { RewardedSeconds = seconds } : current with { CloseAfterSeconds = seconds };
+                return true;
             case "fail":
             case "showfail":
                 if (!bool.TryParse(value, out var flag))
@@ -148,7 +161,7 @@ public sealed record AdsSettings
 
     private static string Compact(string prefix, AdBackEndSettings s) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{prefix}fill={s.FillRate},{prefix}delay={s.LoadDelaySeconds},{prefix}fail={Flag(s.FailLoads)},{prefix}showfail={Flag(s.FailShows)}");
+        $"{prefix}fill={s.FillRate},{prefix}delay={s.LoadDelaySeconds},{prefix}fail={Flag(s.FailLoads)},{prefix}showfail={Flag(s.FailShows)},{prefix}rewarded={s.RewardedSeconds},{prefix}closeafter={s.CloseAfterSeconds}");
 
     private static string Flag(bool value) => value ? "true" : "false";
 }

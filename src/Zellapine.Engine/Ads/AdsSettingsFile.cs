@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Zellapine.Engine;
 
 /// <summary>
-/// "ads.json" in the data folder: an object with any of "fill" (0 to 1), "delay" (seconds), "fail" and
-/// "showfail" (true or false), each also with "slot." or "placement." in front, as in
+/// "ads.json" in the data folder: an object with any of "fill" (0 to 1), "delay", "rewarded" and
+/// "closeafter" (seconds), "fail" and "showfail" (true or false), each also with "slot." or "placement." in front, as in
 /// <see cref="AdsSettings"/>. A file that cannot be read is reported in the log and left as it is;
 /// the defaults are used instead.
 /// </summary>
@@ -29,7 +29,7 @@ public static class AdsSettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"{FileName}: cannot be read ({e.Message}); using the default ad settings");
+            log.Warn($"{FileName}: cannot be read ({e.Message}); using the default ad settings");
             return AdsSettings.Default;
         }
 
@@ -39,7 +39,7 @@ public static class AdsSettingsFile
             return settings;
         }
 
-        log.Write($"{FileName}: {error}; using the default ad settings");
+        log.Warn($"{FileName}: {error}; using the default ad settings");
         return AdsSettings.Default;
     }
 
@@ -98,7 +98,7 @@ public static class AdsSettingsFile
         var name = property.Name[(property.Name.IndexOf('.', StringComparison.Ordinal) + 1)..];
         switch (name)
         {
-            case "fill" or "delay" when kind != JsonValueKind.Number:
+            case "fill" or "delay" or "rewarded" or "closeafter" when kind != JsonValueKind.Number:
                 error = $"{property.Name} must be a number, not {value}";
                 return false;
             case "fail" or "showfail" when kind is not (JsonValueKind.True or JsonValueKind.False):

@@ -43,8 +43,6 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
 
     public bool IsBannerShowing => banner is not null;
 
-    public string? BannerPlacement => banner?.PlacementId;
-
     internal int LastWorkerThreadId => relay.LastWorkerThreadId;
 
     private double Now => world.Clock.RealTime;
@@ -188,15 +186,21 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
     /// <summary>What a rewarded video's card tells the player under its kind.</summary>
     internal const string RewardHint = "Watch to the end for your reward";
 
-    /// <summary>Puts up the card in the open scene; null when another ad is on screen.</summary>
-    internal AdCard? TryShow(string kind, string hint, string source, Action<bool> ended)
+    /// <summary>
+    /// Puts up the card in the open scene; null when another ad is on screen. A rewarded video runs its
+    /// set length and may be closed at once (forgoing the reward); an interstitial runs five seconds and
+    /// its close control shows after the set wait.
+    /// </summary>
+    internal AdCard? TryShow(bool rewarded, string source, AdBackEndSettings settings, Action<bool> ended)
     {
         if (card is not null || world.ActiveScene is not { IsUnloaded: false } scene)
         {
             return null;
         }
 
-        card = new AdCard(scene, AdCreative.Take(shows++), kind, hint, "stand-in ad \u00B7 " + source, Now, ended);
+        var (kind, hint) = rewarded ? ("Rewarded video", RewardHint) : ("Interstitial video", "");
+        var (length, closeAfter) = rewarded ? (settings.RewardedSeconds, 0.0) : (AdCard.VideoSeconds, Math.Min(settings.CloseAfterSeconds, AdCard.VideoSeconds));
+        card = new AdCard(scene, AdCreative.Take(shows++), kind, hint, "stand-in ad \u00B7 " + source, Now, length, closeAfter, ended);
         world.Suspended = true;
         return card;
     }
@@ -230,7 +234,7 @@ public sealed class StandInAds : IWorldSystem, IVideoSlots, IAdPlacements
 
         var source = TestMode ? $"placement {placementId} \u00B7 game {GameId} \u00B7 test mode" : $"placement {placementId} \u00B7 game {GameId}";
         var rewarded = resultCallback is not null;
-        if (TryShow(rewarded ? "Rewarded video" : "Interstitial video", rewarded ? RewardHint : "", source, watched =>
+        if (TryShow(rewarded, source, Settings.Placements, watched =>
             {
                 Refill(state);
                 Report(resultCallback, watched ? ShowResult.Finished : ShowResult.Skipped);

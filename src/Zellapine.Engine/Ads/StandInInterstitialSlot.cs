@@ -18,7 +18,7 @@ internal sealed class StandInInterstitialSlot(StandInAds ads, string adUnitId) :
             return;
         }
 
-        card = Ads.TryShow("Interstitial video", "", $"ad unit {AdUnitId}", _ => Ads.Notify(RaiseClosed));
+        card = Ads.TryShow(rewarded: false, $"ad unit {AdUnitId}", Ads.Settings.Slots, _ => Ads.Notify(RaiseClosed));
         if (card is not null)
         {
             State = SlotState.Showing;

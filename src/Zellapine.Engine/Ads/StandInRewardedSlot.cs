@@ -24,7 +24,7 @@ internal sealed class StandInRewardedSlot(StandInAds ads, string adUnitId) : Sta
             return;
         }
 
-        if (Ads.TryShow("Rewarded video", StandInAds.RewardHint, $"ad unit {AdUnitId}", watched => Ads.Notify(() => RaiseEnded(watched))) is null)
+        if (Ads.TryShow(rewarded: true, $"ad unit {AdUnitId}", Ads.Settings.Slots, watched => Ads.Notify(() => RaiseEnded(watched))) is null)
         {
             Ads.Notify(() => RaiseFailedToShow("Another ad is showing"));
             return;

@@ -3,11 +3,9 @@ namespace Zellapine.Engine;
 /// <summary>The engine's seeded random source: the same seed gives the same run.</summary>
 public sealed class EngineRandom
 {
-    private System.Random source;
+    private readonly System.Random source;
 
     public EngineRandom(int seed) => source = new System.Random(seed);
-
-    public void Reseed(int seed) => source = new System.Random(seed);
 
     /// <summary>A whole number from min up to, but not including, max.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

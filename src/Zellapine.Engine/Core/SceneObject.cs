@@ -135,6 +135,57 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// The object at a path below this one, active or not: names separated by '/', each found below the
+    /// one before it, the nearest first (a child before a grandchild). The lookup for wiring and tests:
+    /// it throws with the path it looked for, so a renamed or missing object fails where it is looked for
+    /// instead of leaving a sound out or a control showing.
+    /// </summary>
+    public SceneObject Descendant(string path) => Lookup(children, path, PathInScene);
+
+    /// <summary>The names from the scene's root down to this object, separated by '/'.</summary>
+    public string PathInScene => Parent is null ? Name : $"{Parent.PathInScene}/{Name}";
+
+    /// <summary>The object at a path, the first name looked for among the given objects and below them, nearest first.</summary>
+    internal static SceneObject Lookup(IReadOnlyList<SceneObject> top, string path, string from)
+    {
+        var names = path.Split('/');
+        var found = NearestAmong(top, names[0])
+            ?? throw Missing(path, from, names[0], from);
+        foreach (var name in names.Skip(1))
+        {
+            found = NearestAmong(found.children, name)
+                ?? throw Missing(path, from, name, found.PathInScene);
+        }
+
+        return found;
+    }
+
+    private static InvalidOperationException Missing(string path, string from, string name, string below) =>
+        new($"No object \"{path}\" under \"{from}\" (nothing named \"{name}\" below \"{below}\").");
+
+    private static SceneObject? NearestAmong(IReadOnlyList<SceneObject> top, string name)
+    {
+        var level = new List<SceneObject>(top);
+        while (level.Count > 0)
+        {
+            var next = new List<SceneObject>();
+            foreach (var candidate in level)
+            {
+                if (candidate.Name == name)
+                {
+                    return candidate;
+                }
+
+                next.AddRange(candidate.children);
+            }
+
+            level = next;
+        }
+
+        return null;
+    }
+
     /// <summary>Moves the object under another parent (or to the root), keeping its world position.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
     {

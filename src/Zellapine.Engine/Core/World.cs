@@ -5,14 +5,17 @@ namespace Zellapine.Engine;
 /// frame at a time by a host. A frame runs in this order:
 /// 1 input; 2 clock; work posted from other threads; back-end systems; the apply point of tree changes;
 /// 3 physics ticks, physics steps and trigger contacts for the accumulated game time; button clicks;
-/// 4 start hooks due, then frame ticks; 5 timed routines and delayed calls that are due, then animators;
-/// 6 the late stage (cameras); 7 drawing, by the host; 8 routines waiting for the end of the frame;
+/// 4 start hooks due, then frame ticks; 5 timed routines and delayed calls that are due, then the engine's
+/// passes after routines (animators, particles, trails); 6 the late stage: late ticks, then the late passes
+/// (cameras); 7 drawing, by the host; 8 routines waiting for the end of the frame;
 /// 9 a scene load requested during the frame.
 /// </summary>
 public sealed class World
 {
     private readonly IGame game;
     private readonly List<IWorldSystem> systems = [];
+    private readonly List<IScenePass> afterRoutinePasses = [];
+    private readonly List<IScenePass> latePasses = [];
     private int? pendingLoad;
 
     public World(IGame game, WorldOptions options)
@@ -22,6 +25,10 @@ public sealed class World
         Random = new EngineRandom(options.Seed);
         Notices = new ScreenNotices(Clock);
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        AddPass(PassStage.AfterRoutines, new AnimatorPass());
+        AddPass(PassStage.AfterRoutines, new ParticlePass());
+        AddPass(PassStage.AfterRoutines, new TrailPass());
+        AddPass(PassStage.Late, new CameraPass());
         game.ResetClassWideValues();
         game.DefineScenes(SceneList);
     }
@@ -76,20 +83,45 @@ public sealed class World
     public void Open() => OpenScene(game.FirstScene);
 
     /// <summary>Asks for a scene; it replaces the open one at the end of this frame.</summary>
-    public void LoadScene(int buildIndex)
+    /// <remarks>
+    /// A scene whose content is broken (see <see cref="SceneList.Add"/>) is refused: the open scene
+    /// stays, the player is told why, and false comes back.
+    /// </remarks>
+    public bool LoadScene(int buildIndex)
     {
         if (!SceneList.Contains(buildIndex))
         {
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
         }
 
+        if (SceneList.Problem(buildIndex) is { } problem)
+        {
+            Log.Write(problem);
+            Notices.Show(problem);
+            return false;
+        }
+
         pendingLoad = buildIndex;
+        return true;
     }
 
     /// <summary>Back-end work run every frame, in the order added.</summary>
     public IReadOnlyList<IWorldSystem> Systems => systems;
 
     public void AddSystem(IWorldSystem system) => systems.Add(system);
+
+    /// <summary>The engine's own passes of a stage, in the order added.</summary>
+    public IReadOnlyList<IScenePass> PassesAt(PassStage stage) => PassList(stage);
+
+    /// <summary>Adds a pass after those already at its stage.</summary>
+    public void AddPass(PassStage stage, IScenePass pass) => PassList(stage).Add(pass);
+
+    private List<IScenePass> PassList(PassStage stage) => stage switch
+    {
+        PassStage.AfterRoutines => afterRoutinePasses,
+        PassStage.Late => latePasses,
+        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "No such stage."),
+    };
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
@@ -124,9 +156,17 @@ public sealed class World
         scene.Ui.Dispatch(Input);
         scene.RunStartsAndTicks();
         scene.Routines.RunDue();
-        scene.AdvanceAnimators(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        RunPasses(afterRoutinePasses, scene);
         scene.RunLateTicks();
-        scene.UpdateCameras(Clock.DeltaTime);
+        RunPasses(latePasses, scene);
+    }
+
+    private void RunPasses(List<IScenePass> passes, Scene scene)
+    {
+        foreach (var pass in passes)
+        {
+            pass.Run(scene, Clock);
+        }
     }
 
     /// <summary>Stages 8 and 9: after the host has drawn the frame.</summary>
@@ -146,7 +186,6 @@ public sealed class World
         ActiveScene?.Unload();
         var scene = new Scene(this, buildIndex);
         ActiveScene = scene;
-        Clock.SceneOpenedAt = Clock.GameTime;
         Clock.PhysicsDebt = 0;
         SceneList.BuilderFor(buildIndex)(scene);
         Log.Write($"scene {buildIndex} opened");

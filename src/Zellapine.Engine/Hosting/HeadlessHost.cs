@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Zellapine.Engine;
 
 /// <summary>
-/// Runs a world with no window: a fixed frame time of 1/60 s, input scripted by the caller, never a
-/// sleep. Tests, tools and benchmarks drive the game through it.
+/// Runs a world with no window: a fixed frame time (1/60 s unless told otherwise), input scripted by
+/// the caller, never a sleep. Tests, tools and benchmarks drive the game through it.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -12,9 +12,12 @@ public sealed class HeadlessHost
 
     private readonly InputFrame input = new();
 
-    public HeadlessHost(World world)
+    /// <param name="frameSeconds">The fixed frame time: 1/144 s plays like a 144 Hz window.</param>
+    public HeadlessHost(World world, float frameSeconds = FrameTime)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameSeconds);
         World = world;
+        FrameSeconds = frameSeconds;
         if (world.ActiveScene is null)
         {
             world.Open();
@@ -22,6 +25,9 @@ public sealed class HeadlessHost
     }
 
     public World World { get; }
+
+    /// <summary>The time every frame advances the clock by.</summary>
+    public float FrameSeconds { get; }
 
     public Scene Scene => World.Scene;
 
@@ -40,7 +46,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames && !World.QuitRequested; i++)
         {
             BeforeFrame?.Invoke(World.Clock.FrameCount + 1, input);
-            World.Update(FrameTime, input);
+            World.Update(FrameSeconds, input);
             input.Back = false;
             Draw?.Invoke(World);
             World.EndFrame();
@@ -48,7 +54,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Runs whole frames until this many game-independent (real) seconds have passed.</summary>
-    public void RunSeconds(float seconds) => Step((int)MathF.Ceiling((seconds / FrameTime) - 1e-4f));
+    public void RunSeconds(float seconds) => Step((int)MathF.Ceiling((seconds / FrameSeconds) - 1e-4f));
 
     /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60)

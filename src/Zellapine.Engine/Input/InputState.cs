@@ -11,6 +11,8 @@ public sealed class InputState
     private readonly InputFrame current = new();
     private readonly InputFrame previous = new();
     private Touch touch;
+    private ulong taken;
+    private bool backTaken;
 
     /// <summary>Fingers on the screen this frame, counting one lifted this frame.</summary>
     public int TouchCount { get; private set; }
@@ -20,7 +22,8 @@ public sealed class InputState
     /// <summary>How far the pointer moved since last frame, in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
-    public bool BackPressed => current.Back;
+    /// <summary>The back key went down this frame and nothing before the game's behaviours answered it.</summary>
+    public bool BackPressed => current.Back && !backTaken;
 
     public Touch GetTouch(int index) =>
         index == 0 && TouchCount > 0 ? touch : throw new ArgumentOutOfRangeException(nameof(index), index, "No such touch this frame.");
@@ -36,7 +39,14 @@ public sealed class InputState
 
     public bool GetKey(Key key) => current.IsHeld(key);
 
-    public bool GetKeyDown(Key key) => current.IsHeld(key) && !previous.IsHeld(key);
+    /// <summary>The key went down this frame, unless the interface's focus already answered it.</summary>
+    public bool GetKeyDown(Key key) => current.IsHeld(key) && !previous.IsHeld(key) && (taken & (1UL << (int)key)) == 0;
+
+    /// <summary>The interface answered this key press: the game's behaviours do not see it go down.</summary>
+    internal void Take(Key key) => taken |= 1UL << (int)key;
+
+    /// <summary>The interface answered the back key: the game's behaviours do not see it this frame.</summary>
+    internal void TakeBack() => backTaken = true;
 
     public bool GetKeyUp(Key key) => !current.IsHeld(key) && previous.IsHeld(key);
 
@@ -44,6 +54,8 @@ public sealed class InputState
     {
         previous.CopyFrom(current);
         current.CopyFrom(frame);
+        taken = 0;
+        backTaken = false;
         PointerDelta = current.PointerPosition - previous.PointerPosition;
         if (current.PointerHeld)
         {

@@ -16,4 +16,8 @@ public enum Key
     F11,
     P,
     F3,
+    Tab,
+
+    /// <summary>Either shift key (Shift+Tab steps the focus back).</summary>
+    Shift,
 }

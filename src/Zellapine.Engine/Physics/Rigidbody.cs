@@ -173,9 +173,6 @@ public sealed class Rigidbody : Component
     /// <summary>The physics library's body while this one is in the world and dynamic.</summary>
     private Jitter2.Dynamics.RigidBody? SimulatedBody => isKinematic ? null : Body?.Simulated;
 
-    /// <summary>Moves the body to a world position before the next physics step.</summary>
-    public void MovePosition(Vector3 position) => Transform.Position = position;
-
     /// <summary>Turns the body to a world rotation before the next physics step.</summary>
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 

@@ -16,7 +16,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// The ray from the camera through a screen point (pixels, top-left origin), matching how hosts draw:
-    /// a vertical field of view, the 3D view's aspect (the window above any banner strip), looking along
+    /// a vertical field of view, the framed 3D view's aspect and place (the interface's column above any
+    /// banner strip, across the window's width), looking along
     /// the object's +z with +y up and its +x (right) on the right of the screen, as in the game's
     /// left-handed world.
     /// </summary>
@@ -27,7 +28,7 @@ public sealed class Camera : Component
         var aspect = screen.Width / (float)height;
         var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var x = ((2f * point.X / screen.Width) - 1f) * tan * aspect;
-        var y = (1f - (2f * point.Y / height)) * tan;
+        var y = (1f - (2f * (point.Y - screen.ViewTop) / height)) * tan;
         var direction = System.Numerics.Vector3.Normalize(Transform.Forward + (Transform.Right * x) + (Transform.Up * y));
         return new Ray(Transform.Position, direction);
     }

@@ -13,25 +13,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>A colour from 0–255 components, the way designers write them.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static bool TryParseHex(string text, out Color color)
-    {
-        color = White;
-        var hex = text.StartsWith('#') ? text[1..] : text;
-        if ((hex.Length != 6 && hex.Length != 8) || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out var value))
-        {
-            return false;
-        }
-
-        if (hex.Length == 6)
-        {
-            value = (value << 8) | 0xFF;
-        }
-
-        color = FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
-        return true;
-    }
-
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public static Color Lerp(Color a, Color b, float t) =>

@@ -25,8 +25,6 @@ public sealed class Material
 
     public void EnableKeyword(string keyword) => SetKeyword(keyword, true);
 
-    public void DisableKeyword(string keyword) => SetKeyword(keyword, false);
-
     public Material Clone() => new(Name + " (Instance)", Color)
     {
         Texture = Texture,

@@ -37,7 +37,7 @@ internal sealed class GameServicesScreen
 
         var closer = scene.Create("Close", root);
         closer.Add(new Image { Rect = CloseRect, Color = Color.Grey.WithAlpha(0.8f), CornerRadius = CloseRect.Width / 2f });
-        closer.Add(new Button()).Bind("close", close);
+        closer.Add(new Button { IsCancel = true }).Bind("close", close);
         var cross = scene.Create("CloseLabel", closer);
         cross.Add(new Text { Rect = new UiRect(0f, 0f, CloseRect.Width, CloseRect.Height), Content = "X", FontSize = 64f, Bold = true });
     }

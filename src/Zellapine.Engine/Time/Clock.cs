@@ -38,12 +38,7 @@ public sealed class Clock
     /// <summary>Real seconds since the world started.</summary>
     public double RealTime { get; private set; }
 
-    /// <summary>Game seconds since the current scene opened.</summary>
-    public double SceneTime => GameTime - SceneOpenedAt;
-
     public long FrameCount { get; private set; }
-
-    internal double SceneOpenedAt { get; set; }
 
     internal double PhysicsDebt { get; set; }
 

@@ -1,13 +1,8 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Zellapine.Engine;
 
 /// <summary>The timed routines and delayed calls of one scene.</summary>
 public sealed class RoutineScheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Operations = new();
-
     private readonly World world;
     private readonly List<Routine> routines = [];
     private readonly List<DelayedCall> calls = [];
@@ -15,8 +10,6 @@ public sealed class RoutineScheduler
     internal RoutineScheduler(World world) => this.world = world;
 
     public int RunningCount => routines.Count(r => r.IsRunning);
-
-    public int PendingCallCount => calls.Count(c => c.IsPending);
 
     internal Routine Start(Behaviour owner, IEnumerator<WaitFor> body)
     {
@@ -59,15 +52,12 @@ public sealed class RoutineScheduler
 
     internal DelayedCall Invoke(Behaviour owner, string operation, float delaySeconds)
     {
-        var method = Operations.GetOrAdd((owner.GetType(), operation), static key => Resolve(key.Item1, key.Item2));
-        var call = new DelayedCall(owner, operation, () => method.Invoke(owner, null), world.Clock.GameTime + Math.Max(0f, delaySeconds));
+        // Bound now, so a wrong name fails where the call is asked for rather than when it comes due.
+        var bound = OperationBinder.Bind(owner, operation, includeNonPublic: true);
+        var call = new DelayedCall(owner, operation, bound, world.Clock.GameTime + Math.Max(0f, delaySeconds));
         calls.Add(call);
         return call;
     }
-
-    private static MethodInfo Resolve(Type type, string operation) =>
-        type.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-        ?? throw new ArgumentException($"{type.Name} has no operation \"{operation}\" without arguments.", nameof(operation));
 
     internal void CancelInvoke(Behaviour owner, string operation)
     {
@@ -115,14 +105,7 @@ public sealed class RoutineScheduler
             if (call.IsPending && call.DueAt <= now + Clock.Epsilon)
             {
                 call.MarkDone();
-                try
-                {
-                    call.Call();
-                }
-                catch (TargetInvocationException e) when (e.InnerException is not null)
-                {
-                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                }
+                call.Call();
             }
         }
 

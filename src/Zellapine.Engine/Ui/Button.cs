@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Zellapine.Engine;
 
 /// <summary>
@@ -19,14 +17,27 @@ public sealed class Button : Component
     /// <summary>The pointer is over this button (topmost).</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>The main button of its card: the keyboard focus starts on it when the card comes up.</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>The card's way out or its "no": the back key presses it while its card is up.</summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>
+    /// What the focus outlines and where a key press aims, for a button bigger than what the player reads
+    /// as it (a full-screen start control and its hint); the button's own widget when not set.
+    /// </summary>
+    public Widget? FocusFrame { get; set; }
+
     public IEnumerable<string> BoundOperations => bindings.Select(b => b.Name);
 
-    /// <summary>Binds a public operation without arguments of a behaviour, by name, as a scene does.</summary>
+    /// <summary>
+    /// Binds a public operation without arguments of a behaviour, by name, as a scene does. The name is
+    /// resolved here: a behaviour without that operation fails when the scene is built, not when pressed.
+    /// </summary>
     public Button Bind(Behaviour target, string operation)
     {
-        var method = target.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
-            ?? throw new ArgumentException($"{target.GetType().Name} has no public operation \"{operation}\" without arguments.", nameof(operation));
-        bindings.Add((operation, () => method.Invoke(target, null)));
+        bindings.Add((operation, OperationBinder.Bind(target, operation, includeNonPublic: false)));
         return this;
     }
 
@@ -49,14 +60,7 @@ public sealed class Button : Component
 
         foreach (var (_, call) in bindings.ToArray())
         {
-            try
-            {
-                call();
-            }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            }
+            call();
         }
     }
 

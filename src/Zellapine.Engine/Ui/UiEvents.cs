@@ -13,7 +13,14 @@ public sealed class UiEvents
     private Button? pressed;
     private Button? hovered;
 
-    internal UiEvents(Scene scene) => this.scene = scene;
+    internal UiEvents(Scene scene)
+    {
+        this.scene = scene;
+        Focus = new UiFocus(scene);
+    }
+
+    /// <summary>The keyboard focus over the buttons of the card that is up.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Every shown widget under a screen point that the raycast sees, topmost first.</summary>
     public IReadOnlyList<Widget> RaycastAll(Vector2 screenPoint)
@@ -37,7 +44,7 @@ public sealed class UiEvents
         FillDrawOrder(scene, ordered, canvases);
         foreach (var widget in ordered)
         {
-            if ((widget.RaycastTarget || widget.SceneObject.Get<Button>() is not null || IsInsideButton(widget))
+            if (TakesPointer(widget)
                 && (widget.FillScreen || widget.ScreenRect.Contains(point.X, point.Y)))
             {
                 found.Add(widget);
@@ -50,6 +57,29 @@ public sealed class UiEvents
 
     private readonly List<Widget> ordered = [];
     private readonly List<Canvas> canvases = [];
+
+    /// <summary>Whether the raycast sees the widget: marked so, a button, or part of one.</summary>
+    internal static bool TakesPointer(Widget widget) =>
+        widget.RaycastTarget || widget.SceneObject.Get<Button>() is not null || IsInsideButton(widget);
+
+    /// <summary>The button a hit on this widget presses: its own, or the nearest one above it on its canvas.</summary>
+    internal static Button? OwningButton(Widget widget)
+    {
+        for (var o = widget.SceneObject; o is not null; o = o.Parent)
+        {
+            if (o.Get<Button>() is { } button)
+            {
+                return button;
+            }
+
+            if (o.Get<Canvas>() is not null)
+            {
+                break;
+            }
+        }
+
+        return null;
+    }
 
     private static bool IsInsideButton(Widget widget)
     {
@@ -131,28 +161,16 @@ public sealed class UiEvents
     private Button? ButtonAt(Vector2 screenPoint)
     {
         Collect(screenPoint, hits);
-        if (hits.Count == 0)
-        {
-            return null;
-        }
-
-        for (var o = hits[0].SceneObject; o is not null; o = o.Parent)
-        {
-            if (o.Get<Button>() is { } button)
-            {
-                return button;
-            }
-
-            if (o.Get<Canvas>() is not null)
-            {
-                break;
-            }
-        }
-
-        return null;
+        return hits.Count == 0 ? null : OwningButton(hits[0]);
     }
 
     internal void Dispatch(InputState input)
+    {
+        DispatchPointer(input);
+        Focus.Update(input);
+    }
+
+    private void DispatchPointer(InputState input)
     {
         // The raycast walks every shown widget: only when the pointer moved, went down or came up.
         if (!input.GetPointerDown() && !input.GetPointerUp() && input.PointerDelta == Vector2.Zero && (pressed is null || pressed.IsClickable))

@@ -4,7 +4,10 @@ namespace Zellapine.Engine;
 
 /// <summary>
 /// Maps the 1080 × 1920 reference onto the screen: one uniform scale that fits the reference in the
-/// window, centred, so a portrait layout keeps its shape in any window.
+/// window, so a portrait layout keeps its shape in any window. A wide window (a landscape monitor)
+/// gets the column centred at full height, the 3D view filling the sides. A window narrower than the
+/// reference gets it across the full width and standing on the window's foot, so what is laid along
+/// the bottom (the banner, the lower buttons) meets the edge and the spare height above is 3D view.
 /// </summary>
 public static class UiScale
 {
@@ -14,7 +17,7 @@ public static class UiScale
     public static Vector2 Origin(Screen screen)
     {
         var s = Factor(screen);
-        return new Vector2((screen.Width - (UiRect.ReferenceWidth * s)) / 2f, (screen.Height - (UiRect.ReferenceHeight * s)) / 2f);
+        return new Vector2((screen.Width - (UiRect.ReferenceWidth * s)) / 2f, screen.Height - (UiRect.ReferenceHeight * s));
     }
 
     /// <summary>A reference rectangle in screen pixels.</summary>

@@ -10,7 +10,7 @@ namespace Zellapine.Game.Ads;
 /// <remarks>
 /// Placement first (<c>MagicAd</c>, <c>Score</c>): the button runs <see cref="ShowRewardedAd"/>; the
 /// result goes through <see cref="PlacementFirstResult"/>, so Failed falls back to the slot.
-/// Slot first (<c>DeathAds</c>): the button runs <see cref="ShowSlot"/>; the failed-to-load and
+/// Slot first (<c>DeathAds</c>): the button runs <see cref="ShowSlot(IRewardedVideoSlot?)"/>; the failed-to-load and
 /// failed-to-show handlers run <see cref="ShowRewardedAd"/>; the result goes through
 /// <see cref="SlotFirstResult"/>. Reloading: every closed handler runs the slot load sequence again,
 /// and some earned-reward handlers do too.
@@ -52,7 +52,7 @@ public static class RewardedAds
     }
 
     /// <summary>
-    /// The slot show after a press: as <see cref="ShowSlot"/>, and when there is nothing loaded to show
+    /// The slot show after a press: as <see cref="ShowSlot(IRewardedVideoSlot?)"/>, and when there is nothing loaded to show
     /// the player is told so instead of the press doing nothing.
     /// </summary>
     public static void ShowSlot(Behaviour owner, IRewardedVideoSlot? slot)

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Ads;
 
 /// <summary>
-/// A scale pickup on the track: every contact adds one stored scale-up charge and shows the new count on
+/// A scale pickup on the track: every contact of the ball adds one stored scale-up charge and shows the new count on
 /// the scale-up counter at once. The pickup stays where it is.
 /// </summary>
 public class ScaleUpGet : Behaviour
@@ -26,6 +27,11 @@ public class ScaleUpGet : Behaviour
 
     protected override void TriggerEnter(SceneObject other)
     {
+        if (!TheBall.Is(other))
+        {
+            return;
+        }
+
         smoke?.SetActive(true);
         Show(Prefs.Add(ProgressKeys.scales, 1));
     }

@@ -120,7 +120,7 @@ public class DeathAds : Behaviour
         }
 
         Prefs.IncrementOrCreate(ProgressKeys.deathWatch);
-        Loading_progressbar.currentamount = 5f;
+        Loading_progressbar.currentamount = Loading_progressbar.FullAmount;
         Prefs.SetInt(ProgressKeys.DeathScale, 1);
     }
 

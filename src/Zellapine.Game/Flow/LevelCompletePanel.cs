@@ -34,6 +34,9 @@ public class LevelCompletePanel : Behaviour
     /// <summary>The trigger set on <see cref="anim"/> while the reward shows.</summary>
     public string animN = "";
 
+    /// <summary>The reward ribbon's words: "NEW BEST!" for a beaten best, "GREAT RUN" for a clean run.</summary>
+    public Text? rewardLabel;
+
     // The numbers last written, so the texts are only rebuilt when a number changes.
     private int? shownHighScore;
     private int? shownScore;
@@ -48,7 +51,8 @@ public class LevelCompletePanel : Behaviour
 
     protected override void Start()
     {
-        if (lvlNum is not null)
+        // A level of the player's own is named by its title, set when its scene is built.
+        if (lvlNum is not null && !ScenePlan.IsCustom(BuildIndex))
         {
             lvlNum.Content = "LEVEL " + BuildIndex.ToString(CultureInfo.InvariantCulture) + " COMPLETED";
         }
@@ -56,8 +60,14 @@ public class LevelCompletePanel : Behaviour
 
     protected override void Tick()
     {
-        if (ActiveTrueFalse.turned)
+        // The ribbon is a celebration, so it shows only when the run has earned one.
+        if (ActiveTrueFalse.turned && RunRecord.EarnedRibbon)
         {
+            if (rewardLabel is not null)
+            {
+                rewardLabel.Content = RunRecord.NewBest ? "\u2605  NEW BEST!  \u2605" : "\u2605  GREAT RUN  \u2605";
+            }
+
             reward?.SetActive(true);
             AnimSetter(animN);
         }

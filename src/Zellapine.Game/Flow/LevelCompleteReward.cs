@@ -49,13 +49,15 @@ public class LevelCompleteReward : Behaviour
 
     protected override void TriggerEnter(SceneObject other)
     {
+        if (!TheBall.Is(other))
+        {
+            return;
+        }
+
         endcam?.SetActive(false);
         endcam1?.SetActive(true);
         Invoke(nameof(LevelPanel), 2f);
-        if (player?.Get<touch_script1>() is { } ball)
-        {
-            ball.ballspeed = 0f;
-        }
+        player?.Get<touch_script1>()?.Finish();
 
         celbration?.SetActive(true);
     }

@@ -9,8 +9,14 @@ namespace Zellapine.Game.Flow;
 /// </summary>
 public class Loading_progressbar : Behaviour
 {
-    /// <summary>Fill of the revive countdown: 1 at the first death of a level, 5 after a revive.</summary>
+    /// <summary>Fill of the revive countdown: a full bar is 1, and every countdown starts full.</summary>
     public static float currentamount;
+
+    /// <summary>
+    /// The amount a countdown starts from, at the first death and after a revive alike. A revive once
+    /// set 5 here: the death after it then showed a full bar standing still for 20 s before it moved.
+    /// </summary>
+    public const float FullAmount = 1f;
 
     private static readonly WaitForSeconds FadeTime = new(0.6f);
 
@@ -47,7 +53,7 @@ public class Loading_progressbar : Behaviour
     protected override void Start()
     {
         anim = SceneObject.Get<Animator>();
-        currentamount = 1f;
+        currentamount = FullAmount;
         if (lvlNum is not null)
         {
             lvlNum.Content = BuildIndex.ToString(CultureInfo.InvariantCulture);
@@ -61,7 +67,6 @@ public class Loading_progressbar : Behaviour
             currentamount -= speed * Time.DeltaTime;
             if (fill is not null)
             {
-                // Above 1 (after a revive) the bar stays full.
                 fill.FillAmount = Math.Clamp(currentamount, 0f, 1f);
             }
         }

@@ -6,7 +6,7 @@ namespace Zellapine.Game.Flow;
 
 /// <summary>
 /// The settings panel, opened from the start panel and the pause card: volume and sensitivity in
-/// steps, music, full screen and colour patterns switched on and off, DONE (or the back key) to close.
+/// steps, music, full screen, colour patterns and the ghost run switched on and off, DONE (or the back key) to close.
 /// Every change is the player's setting at once (the host saves it); nothing here touches the saved
 /// progress.
 /// </summary>
@@ -22,21 +22,13 @@ public sealed class SettingsPanel : Behaviour
 
     public Text? patternsTxt;
 
+    public Text? ghostTxt;
+
     private PlayerSettings Settings => GameSettings.Of(World);
 
     protected override void OnEnabled() => Show();
 
-    protected override void Tick()
-    {
-        if (Input.BackPressed)
-        {
-            Close();
-        }
-        else
-        {
-            Show();
-        }
-    }
+    protected override void Tick() => Show();
 
     public void Open() => SceneObject.SetActive(true);
 
@@ -56,6 +48,8 @@ public sealed class SettingsPanel : Behaviour
 
     public void TogglePatterns() => Settings.ColourPatterns = !Settings.ColourPatterns;
 
+    public void ToggleGhost() => Settings.Ghost = !Settings.Ghost;
+
     private void Show()
     {
         var s = Settings;
@@ -64,6 +58,7 @@ public sealed class SettingsPanel : Behaviour
         Set(sensitivityTxt, s.Sensitivity.ToString(CultureInfo.InvariantCulture) + "%");
         Set(fullScreenTxt, s.FullScreen ? "ON" : "OFF");
         Set(patternsTxt, s.ColourPatterns ? "ON" : "OFF");
+        Set(ghostTxt, s.Ghost ? "ON" : "OFF");
     }
 
     private static void Set(Text? text, string content)

@@ -70,20 +70,28 @@ public class level_complt : Behaviour
         s = BuildIndex;
     }
 
-    /// <summary>Anything that reaches the finish completes the level; a second contact repeats it all.</summary>
+    /// <summary>The ball reaching the finish completes the level; a second contact repeats it all.</summary>
     protected override void TriggerEnter(SceneObject other)
     {
+        // The pieces of a ball broken just before the gate fly on through it: a dead ball finishes nothing.
+        if (!TheBall.Is(other))
+        {
+            return;
+        }
+
         var score = Score.scoreAmount;
         Prefs.SetInt(ProgressKeys.ScoreA, score);
         Prefs.RaiseIfHigher(ProgressKeys.Highscore, score);
-        PlayServicesManager.AddScoreToLeaderboard(World, GPGSIds.leaderboard_champions_in_the_world, score);
+        if (!ScenePlan.IsCustom(s))
+        {
+            // A level of the player's own could be made of coins: it counts for no leaderboard.
+            PlayServicesManager.AddScoreToLeaderboard(World, GPGSIds.leaderboard_champions_in_the_world, score);
+        }
+
         endcam?.SetActive(false);
         endcam1?.SetActive(true);
         Invoke(nameof(LevelPanel), 2f);
-        if (player?.Get<touch_script1>() is { } ball)
-        {
-            ball.ballspeed = 0f;
-        }
+        player?.Get<touch_script1>()?.Finish();
 
         // The alternate ball stops as a colour death stops it: its body goes kinematic, so its speed
         // no longer creeps up either.
@@ -95,7 +103,7 @@ public class level_complt : Behaviour
 
         celbration?.SetActive(true);
         Log("s " + s.ToString(CultureInfo.InvariantCulture));
-        if (s % 5 == 0)
+        if (s % 5 == 0 && !ScenePlan.IsCustom(s))
         {
             Invoke(nameof(EnableBox), 4f);
         }

@@ -30,5 +30,6 @@ public static class ClassWideValues
         ActiveTrueFalse.turned = false;
         ActiveTrueFalseM.turned = false;
         Scenes.FrameRateKey.shown = false;
+        RunRecord.Reset();
     }
 }

@@ -98,6 +98,7 @@ public class Score : Behaviour
     protected override void Start()
     {
         scoreAmount = 0;
+        RunRecord.LevelOpened(Prefs);
         sceneNum = BuildIndex;
         SetText(currentlvl, Number(BuildIndex));
         diamondamount = Prefs.GetInt(ProgressKeys.diamond);

@@ -26,6 +26,9 @@ public class colissions2 : Behaviour
     public SceneObject? deathpanel;
     public Explosion? Break;
 
+    /// <summary>The "WRONG COLOUR!" notice of the screen texts.</summary>
+    public SceneObject? wrongColourTxt;
+
     /// <summary>Set when a hole is touched; nothing reads it.</summary>
     public bool mik;
 
@@ -90,6 +93,10 @@ public class colissions2 : Behaviour
         {
             // The ball controller's own pickups, offers and near-miss zones: they are its business.
         }
+        else if (tag == Tags.dan && Grown)
+        {
+            // A grown ball passes through obstacles on a colour road as on any other; its colours still hold.
+        }
         else
         {
             ColourDeath(other);
@@ -125,6 +132,8 @@ public class colissions2 : Behaviour
             }
         }
     }
+
+    private bool Grown => player?.Get<touch_script1>() is { Grown: true } || player?.Get<touch_script2>() is { Grown: true };
 
     private static void Glow(SceneObject other) => other.Get<MeshRenderer>()?.Material.EnableKeyword(Emission);
 
@@ -175,6 +184,15 @@ public class colissions2 : Behaviour
         Break?.explode();
         Log(other.Name);
         Invoke(nameof(Deathpanel), 1f);
+
+        // The run's points go with a colour death; the player is told so, and the score counts down.
+        RunRecord.Died(DeathCause.Colour);
+        if (Score.scoreAmount > 0)
+        {
+            RunRecord.pointsLost = Score.scoreAmount;
+        }
+
+        wrongColourTxt?.SetActive(true);
         Score.scoreAmount = 0;
         Log("floor and player tags not same");
     }

@@ -34,13 +34,16 @@ public class touch_script1 : Behaviour
     /// <summary>How fast the arrow keys and A/D slide the ball, units per second at the usual sensitivity.</summary>
     public const float KeySteerSpeed = 7f;
 
-    /// <summary>The keys keep the ball on the road: its centre stays this far from the middle at most.</summary>
+    /// <summary>The keys and the finger keep the ball on the road: its centre stays this far from the middle at most.</summary>
     public const float KeySteerLimit = 2.1f;
 
     public string gameId = BuildSettings.EngineAdsGameId;
 
     /// <summary>Forward speed in units per second; from remote settings.</summary>
     public float ballspeed;
+
+    /// <summary>A level of the player's own may name its forward speed; 0 leaves the usual one.</summary>
+    public float ownspeed;
 
     /// <summary>The speed at the last death; the revive restores it.</summary>
     public float ballspeedR;
@@ -86,8 +89,14 @@ public class touch_script1 : Behaviour
     /// <summary>From a death until the revive: the ball is stopped and the death panel is coming or up.</summary>
     public bool Dead { get; private set; }
 
+    /// <summary>From the finish on: the ball stands at the gate and the level-complete panel is coming.</summary>
+    public bool Finished { get; private set; }
+
     /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
     public bool canDetectCol;
+
+    /// <summary>While a scale-up's 6.1 s run: the ball is shown grown and passes through obstacles.</summary>
+    public bool Grown { get; private set; }
 
     public MeshRenderer? mr;
 
@@ -121,14 +130,19 @@ public class touch_script1 : Behaviour
 
     private void SpeedFromRemote()
     {
-        if (a is >= 1 and <= 100)
+        var level = a is >= 1 and <= 100
+            ? World.Services.TryGet<IRemoteSettings>()?.GetFloat("ballspeed" + a.ToString(CultureInfo.InvariantCulture), 0f) ?? 0f
+            : ownspeed > 0f ? ownspeed : OtherSceneSpeed;
+
+        // A stopped ball stays where it lies (a fallen one would roll on under the track, a finished one
+        // past the gate); the revive rolls on at the new speed.
+        if (Dead || Finished)
         {
-            var key = "ballspeed" + a.ToString(CultureInfo.InvariantCulture);
-            ballspeed = World.Services.TryGet<IRemoteSettings>()?.GetFloat(key, 0f) ?? 0f;
+            ballspeedR = level;
         }
         else
         {
-            ballspeed = OtherSceneSpeed;
+            ballspeed = level;
         }
     }
 
@@ -188,7 +202,9 @@ public class touch_script1 : Behaviour
                 ray = CamMain.ScreenPointToRay(Input.PointerPosition);
                 if (plane.Raycast(ray, out point))
                 {
-                    targetPos = ray.GetPoint(point);
+                    // A finger at the window's edge points beside the road; the ball goes no further than the keys take it.
+                    var aim = ray.GetPoint(point);
+                    targetPos = aim with { X = Math.Clamp(aim.X, -KeySteerLimit, KeySteerLimit) };
                 }
             }
 
@@ -261,8 +277,9 @@ public class touch_script1 : Behaviour
     public void ScaleUpBtn()
     {
         // A dead ball has nothing to grow, and the no-charge offer's pause would freeze the death
-        // panel's countdown under it with no way on.
-        if (Dead)
+        // panel's countdown under it with no way on. Past the gate the score is stored and the
+        // offer's pause would hold back the level-complete panel.
+        if (Dead || Finished)
         {
             return;
         }
@@ -300,6 +317,7 @@ public class touch_script1 : Behaviour
             whiteball?.SetActive(true);
             particalsystem?.SetActive(true);
             canDetectCol = false;
+            Grown = true;
             StartRoutine(WhiteBallEnding());
         }
         else
@@ -307,6 +325,7 @@ public class touch_script1 : Behaviour
             SetItemAnimator(true);
             particalsystem?.SetActive(true);
             canDetectCol = false;
+            Grown = true;
             StartRoutine(SkinEnding());
         }
     }
@@ -322,6 +341,7 @@ public class touch_script1 : Behaviour
         whiteball?.SetActive(false);
         particalsystem?.SetActive(false);
         canDetectCol = true;
+        Grown = false;
     }
 
     private IEnumerator<WaitFor> SkinEnding()
@@ -330,6 +350,7 @@ public class touch_script1 : Behaviour
         SetItemAnimator(false);
         particalsystem?.SetActive(false);
         canDetectCol = true;
+        Grown = false;
     }
 
     private void SetItemAnimator(bool on)
@@ -351,6 +372,7 @@ public class touch_script1 : Behaviour
         {
             case Tags.dan:
                 Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                RunRecord.Died(DeathCause.Block);
                 pos = Transform.Position;
                 Stop();
                 World.Services.TryGet<IVibration>()?.Vibrate();
@@ -361,6 +383,7 @@ public class touch_script1 : Behaviour
             case Tags.pipe:
                 pos = Transform.Position;
                 Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                RunRecord.Died(DeathCause.Hole);
                 Stop();
                 Transform.Translate(-Vector3.UnitY * HoleDrop, Space.Self);
                 Invoke(nameof(Deathpanel), DeathPanelDelay);
@@ -389,6 +412,13 @@ public class touch_script1 : Behaviour
 
         ballspeed = 0f;
         Dead = true;
+    }
+
+    /// <summary>The finish: the ball stops rolling, and the run is over.</summary>
+    public void Finish()
+    {
+        ballspeed = 0f;
+        Finished = true;
     }
 
     /// <summary>The revive: the speed kept at the death again.</summary>

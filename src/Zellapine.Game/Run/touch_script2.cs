@@ -56,6 +56,9 @@ public class touch_script2 : Behaviour
     /// <summary>True while a worn-skin scale-up runs.</summary>
     public bool emoji;
 
+    /// <summary>While a scale-up's countdown runs: the ball is shown grown and passes through obstacles.</summary>
+    public bool Grown => !timecount || emoji;
+
     public SceneObject? player;
 
     public SceneObject? startPanel;
@@ -265,9 +268,11 @@ public class touch_script2 : Behaviour
         {
             case Tags.dan:
                 Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+                RunRecord.Died(DeathCause.Block);
                 pos = Transform.Position;
                 break;
             case Tags.pipe:
+                RunRecord.Died(DeathCause.Hole);
                 fellholeTxt?.SetActive(true);
                 break;
             case Tags.bonus:

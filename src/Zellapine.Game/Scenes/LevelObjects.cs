@@ -112,6 +112,9 @@ public sealed class LevelObjects
     /// <summary>Shown when a scale-up starts (hidden; hides itself a moment after it is shown).</summary>
     public SceneObject ScaleUpText { get; internal set; } = null!;
 
+    /// <summary>"WRONG COLOUR!" with the note that the run's points are gone (hidden; hides itself).</summary>
+    public SceneObject WrongColourText { get; internal set; } = null!;
+
     /// <summary>The object tagged "Slider", holding the five praise texts in order (hidden).</summary>
     public SceneObject Slider { get; internal set; } = null!;
 

@@ -28,6 +28,8 @@ public static class LevelScene
         DecorWiring.Wire,
         ShopWiring.Wire,
         AdsWiring.Wire,
+        GhostWiring.Wire,
+        CustomWiring.Wire,
         PlayWiring.Wire, // last: it reaches every panel the others built
     ];
 

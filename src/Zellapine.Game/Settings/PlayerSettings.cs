@@ -5,7 +5,8 @@ namespace Zellapine.Game.Settings;
 
 /// <summary>
 /// The player's own settings, kept apart from the saved progress: sound volume, music, steering
-/// sensitivity, full screen, colour patterns, and whether the steering hint has done its work. One
+/// sensitivity, full screen, colour patterns, the window's frame rate, vertical sync and smoothed
+/// edges, and whether the steering hint has done its work. One
 /// instance lives as a world service for the whole run; every change raises <see cref="Changed"/>,
 /// which the host uses to write the settings file.
 /// </summary>
@@ -23,6 +24,10 @@ public sealed class PlayerSettings
     private bool fullScreen;
     private bool colourPatterns;
     private bool steerHintDone;
+    private FrameRateCap frameRate = FrameRateCap.Sixty;
+    private bool verticalSync = true;
+    private AntiAliasing antiAliasing = AntiAliasing.Auto;
+    private bool ghost = true;
 
     public event Action<PlayerSettings>? Changed;
 
@@ -68,6 +73,34 @@ public sealed class PlayerSettings
         set => Set(ref steerHintDone, value);
     }
 
+    /// <summary>The window's frame rate: 60, the monitor's refresh rate, or unlimited.</summary>
+    public FrameRateCap FrameRate
+    {
+        get => frameRate;
+        set => Set(ref frameRate, value);
+    }
+
+    /// <summary>Frames wait for the monitor's refresh before they show (no tearing).</summary>
+    public bool VerticalSync
+    {
+        get => verticalSync;
+        set => Set(ref verticalSync, value);
+    }
+
+    /// <summary>Smoothed edges; taken when the window opens, so a change counts from the next start.</summary>
+    public AntiAliasing AntiAliasing
+    {
+        get => antiAliasing;
+        set => Set(ref antiAliasing, value);
+    }
+
+    /// <summary>The see-through ball of the best finished run rolls beside the player's.</summary>
+    public bool Ghost
+    {
+        get => ghost;
+        set => Set(ref ghost, value);
+    }
+
     /// <summary>
     /// Reads "key = value" lines ("#" starts a comment). What cannot be read keeps its default and is
     /// named in <paramref name="problems"/>, each with its line; the other lines still count.
@@ -103,6 +136,10 @@ public sealed class PlayerSettings
                 "fullscreen" => TryFlag(value, v => settings.fullScreen = v),
                 "colour_patterns" => TryFlag(value, v => settings.colourPatterns = v),
                 "steer_hint_done" => TryFlag(value, v => settings.steerHintDone = v),
+                "frame_rate" => TryChoice(value, FrameRates, v => settings.frameRate = v),
+                "vsync" => TryFlag(value, v => settings.verticalSync = v),
+                "antialiasing" => TryChoice(value, AntiAliasings, v => settings.antiAliasing = v),
+                "ghost" => TryFlag(value, v => settings.ghost = v),
                 _ => (bool?)null,
             };
             if (ok is null)
@@ -128,10 +165,45 @@ public sealed class PlayerSettings
         text.Append(CultureInfo.InvariantCulture, $"fullscreen = {Flag(fullScreen)}\n");
         text.Append(CultureInfo.InvariantCulture, $"colour_patterns = {Flag(colourPatterns)}\n");
         text.Append(CultureInfo.InvariantCulture, $"steer_hint_done = {Flag(steerHintDone)}\n");
+        text.Append(CultureInfo.InvariantCulture, $"frame_rate = {NameOf(FrameRates, frameRate)}  # 60, display or unlimited\n");
+        text.Append(CultureInfo.InvariantCulture, $"vsync = {Flag(verticalSync)}\n");
+        text.Append(CultureInfo.InvariantCulture, $"antialiasing = {NameOf(AntiAliasings, antiAliasing)}  # auto, on or off (from the next start)\n");
+        text.Append(CultureInfo.InvariantCulture, $"ghost = {Flag(ghost)}\n");
         return text.ToString();
     }
 
+    private static readonly (string Name, FrameRateCap Value)[] FrameRates =
+    [
+        ("60", FrameRateCap.Sixty),
+        ("display", FrameRateCap.Display),
+        ("unlimited", FrameRateCap.Unlimited),
+    ];
+
+    private static readonly (string Name, AntiAliasing Value)[] AntiAliasings =
+    [
+        ("auto", AntiAliasing.Auto),
+        ("on", AntiAliasing.On),
+        ("off", AntiAliasing.Off),
+    ];
+
     private static string Flag(bool on) => on ? "on" : "off";
+
+    private static string NameOf<T>((string Name, T Value)[] choices, T value) =>
+        choices.First(c => EqualityComparer<T>.Default.Equals(c.Value, value)).Name;
+
+    private static bool TryChoice<T>(string value, (string Name, T Value)[] choices, Action<T> set)
+    {
+        foreach (var (name, choice) in choices)
+        {
+            if (string.Equals(name, value, StringComparison.OrdinalIgnoreCase))
+            {
+                set(choice);
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool TryNumber(string value, int min, int max, Action<int> set)
     {

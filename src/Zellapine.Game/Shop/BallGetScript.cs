@@ -1,10 +1,11 @@
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Shop;
 
 /// <summary>
-/// A special ball placed in a level: touched by anything, it puffs its smoke, records that it was taken
+/// A special ball placed in a level: touched by the ball, it puffs its smoke, records that it was taken
 /// (once) and shows its tick. The tick is child 0 of the object tagged like it ("tick1" to "tick4").
 /// </summary>
 public abstract class BallGetScript : Behaviour
@@ -25,6 +26,11 @@ public abstract class BallGetScript : Behaviour
 
     protected override void TriggerEnter(SceneObject other)
     {
+        if (!TheBall.Is(other))
+        {
+            return;
+        }
+
         smoke?.SetActive(true);
         Prefs.CreateIfAbsent(ProgressKeys.SpecialBall(Number), 1);
         TickObject?.SetActive(true);

@@ -20,12 +20,12 @@ public class AdSuspendTests
         ads.Host.Step();
         var ticks = counter!.Ticks;
         var gameTime = ads.World.Clock.GameTime;
-        ads.Host.RunSeconds(3f);
+        ads.Host.RunSeconds(2f);
         Assert.Equal(ticks, counter.Ticks);
         Assert.Equal(gameTime, ads.World.Clock.GameTime);
         Assert.NotNull(ads.Card);
 
-        ads.Host.RunSeconds(3f);
+        ads.Host.RunSeconds(2f);
         Assert.Null(ads.Card);
         Assert.True(counter.Ticks > ticks);
         Assert.True(ads.World.Clock.GameTime > gameTime);

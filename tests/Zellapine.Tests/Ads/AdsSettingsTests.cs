@@ -24,10 +24,10 @@ public class AdsSettingsTests
     {
         var basis = new AdsSettings { Placements = new AdBackEndSettings { LoadDelaySeconds = 3 } };
 
-        var settings = AdsSettings.Parse("slot.fail=true,placement.fill=0.25", basis);
+        var settings = AdsSettings.Parse("slot.fail=true,placement.fill=0.25,slot.rewarded=4.5,placement.closeafter=2", basis);
 
-        Assert.Equal(new AdBackEndSettings { FailLoads = true }, settings.Slots);
-        Assert.Equal(new AdBackEndSettings { FillRate = 0.25, LoadDelaySeconds = 3 }, settings.Placements);
+        Assert.Equal(new AdBackEndSettings { FailLoads = true, RewardedSeconds = 4.5 }, settings.Slots);
+        Assert.Equal(new AdBackEndSettings { FillRate = 0.25, LoadDelaySeconds = 3, CloseAfterSeconds = 2 }, settings.Placements);
         Assert.Equal(settings, AdsSettings.Parse(settings.ToString()));
         Assert.Equal(AdsSettings.Default, AdsSettings.Parse(AdsSettings.Default.ToString()));
     }
@@ -39,6 +39,8 @@ public class AdsSettingsTests
     [InlineData("delay=NaN", "delay must be a number of seconds")]
     [InlineData("delay=Infinity", "delay must be a number of seconds")]
     [InlineData("fail=yes", "fail must be true or false")]
+    [InlineData("rewarded=-1", "rewarded must be a number of seconds from 0 to 60")]
+    [InlineData("slot.closeafter=90", "closeafter must be a number of seconds from 0 to 60")]
     [InlineData("speed=3", "unknown key \"speed\"")]
     [InlineData("banner.fill=1", "unknown key \"banner.fill\"")]
     [InlineData("fill", "\"fill\" is not key=value")]
@@ -57,13 +59,13 @@ public class AdsSettingsTests
     public void The_data_folder_file_is_read_and_its_values_logged()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File, """{ "fill": 0.25, "delay": 0.5, "slot.fail": true, "placement.showfail": true }""");
+        File.WriteAllText(folder.File, """{ "fill": 0.25, "delay": 0.5, "slot.fail": true, "placement.showfail": true, "rewarded": 2, "slot.closeafter": 0 }""");
         var log = new EngineLog();
 
         var settings = AdsSettingsFile.Load(folder.Path, log);
 
-        Assert.Equal(new AdBackEndSettings { FillRate = 0.25, LoadDelaySeconds = 0.5, FailLoads = true }, settings.Slots);
-        Assert.Equal(new AdBackEndSettings { FillRate = 0.25, LoadDelaySeconds = 0.5, FailShows = true }, settings.Placements);
+        Assert.Equal(new AdBackEndSettings { FillRate = 0.25, LoadDelaySeconds = 0.5, FailLoads = true, RewardedSeconds = 2, CloseAfterSeconds = 0 }, settings.Slots);
+        Assert.Equal(new AdBackEndSettings { FillRate = 0.25, LoadDelaySeconds = 0.5, FailShows = true, RewardedSeconds = 2 }, settings.Placements);
         Assert.Contains($"ads.json: {settings}", log.Lines);
     }
 
@@ -86,6 +88,7 @@ public class AdsSettingsTests
     [InlineData("{\"fill\": 2}", "fill must be a number from 0 to 1")]
     [InlineData("{\"delay\": 1e400}", "delay must be a number of seconds")]
     [InlineData("{\"fail\": 1}", "fail must be true or false, not 1")]
+    [InlineData("{\"rewarded\": \"3\"}", "rewarded must be a number, not \"3\"")]
     [InlineData("{\"slot.showfail\": \"yes\"}", "slot.showfail must be true or false")]
     [InlineData("{\"Fill\": 0.5}", "unknown key \"Fill\"")]
     [InlineData("{\"delay\": 1, \"delay\": 2}", "\"delay\" is given twice")]

@@ -28,13 +28,13 @@ public class StandInShowTests
         var texts = ads.Scene.LiveObjects.Select(o => o.Get<Text>()?.Content).OfType<string>().ToList();
         Assert.Contains("ADVERTISEMENT", texts);
         Assert.Contains("Rewarded video", texts);
-        Assert.Equal("5", ads.Countdown);
+        Assert.Equal("3", ads.Countdown);
         var close = ads.Scene.Find("Close")!.Get<Image>()!.ScreenRect;
         Assert.True(close.X > UiRect.ReferenceWidth / 2 && close.Y < UiRect.ReferenceHeight / 10, "the close control sits in the top-right corner");
 
         ads.World.Clock.TimeScale = 0;
         ads.Host.RunSeconds(2);
-        Assert.Equal("3", ads.Countdown);
+        Assert.Equal("1", ads.Countdown);
     }
 
     [Theory]
@@ -79,14 +79,14 @@ public class StandInShowTests
     }
 
     [Fact]
-    public void The_video_ends_on_the_frame_its_five_seconds_are_up_and_is_heard_in_the_next()
+    public void A_rewarded_video_ends_on_the_frame_its_three_seconds_are_up_and_is_heard_in_the_next()
     {
         using var ads = new AdsWorld();
         var slot = LoadedSlot(ads);
         var notes = new SlotRecorder(ads.World, slot);
 
         slot.Show();
-        ads.Host.Step(299);
+        ads.Host.Step(179);
         Assert.Equal("1", ads.Countdown);
         ads.Host.Step();
         Assert.Null(ads.Card);
@@ -114,7 +114,7 @@ public class StandInShowTests
         Assert.True(ads.Ads.IsReady("other"));
 
         ads.Ads.Show("video", results.Add);
-        ads.Host.RunSeconds(5);
+        ads.Host.RunSeconds(3);
         Assert.False(ads.Ads.IsReady("video"));
         ads.Host.RunSeconds(1);
 
@@ -174,6 +174,57 @@ public class StandInShowTests
         Assert.False(ads.Ads.IsBannerShowing);
     }
 
+    [Theory]
+    [InlineData("", 1.0)]
+    [InlineData("closeafter=2.5", 2.5)]
+    [InlineData("placement.closeafter=0", 0.0)]
+    public void An_interstitial_can_be_closed_only_once_its_close_control_shows(string settings, double closeAfter)
+    {
+        using var ads = new AdsWorld(AdsSettings.Parse(settings));
+        ads.Ads.Initialize("0000000", testMode: true);
+        ads.Host.Step(60);
+        Assert.True(ads.Ads.IsReady("between levels"));
+        ads.Ads.Show("between levels");
+        ads.Host.Step();
+        var close = ads.Scene.Find("Advertisement")!.Children.Single(c => c.Name == "Close");
+
+        // Just before the wait is over the control is not there and a tap on its place does nothing.
+        if (closeAfter > 0)
+        {
+            ads.Host.RunSeconds((float)closeAfter - 0.1f);
+            Assert.False(close.ActiveSelf);
+            ads.TapClose();
+            Assert.NotNull(ads.Card);
+            ads.Host.RunSeconds(0.1f);
+        }
+
+        Assert.True(close.ActiveSelf);
+        Assert.Equal(5.0 - closeAfter, double.Parse(ads.Countdown!, System.Globalization.CultureInfo.InvariantCulture), 1.0);
+        ads.TapClose();
+        Assert.Null(ads.Card);
+    }
+
+    [Theory]
+    [InlineData("", 3.0)]
+    [InlineData("rewarded=1.5", 1.5)]
+    [InlineData("slot.rewarded=8", 8.0)]
+    public void A_rewarded_video_runs_as_long_as_the_settings_say_and_can_be_closed_at_once(string settings, double seconds)
+    {
+        using var ads = new AdsWorld(AdsSettings.Parse(settings));
+        var slot = LoadedSlot(ads);
+        var notes = new SlotRecorder(ads.World, slot);
+
+        slot.Show();
+        ads.Host.Step();
+        Assert.True(ads.Scene.Find("Close")!.ActiveSelf);
+        ads.Host.RunSeconds((float)seconds - 0.1f);
+        Assert.NotNull(ads.Card);
+        ads.Host.RunSeconds(0.15f);
+        Assert.Null(ads.Card);
+        ads.Host.Step();
+        Assert.Equal(["reward Reward 1", "closed"], notes.Notices);
+    }
+
     private static IRewardedVideoSlot LoadedSlot(AdsWorld ads)
     {
         var slot = ads.Ads.CreateRewardedSlot("unit/1");
@@ -190,7 +241,7 @@ public class StandInShowTests
         switch (ending)
         {
             case Ending.WatchedToTheEnd:
-                ads.Host.RunSeconds(5);
+                ads.Host.RunSeconds(3);
                 break;
             case Ending.TapElsewhereThenWatched:
                 ads.Host.TapReference(540f, 1500f);

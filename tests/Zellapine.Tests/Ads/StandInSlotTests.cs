@@ -176,7 +176,7 @@ public class StandInSlotTests
         ads.Host.Step(AdsWorld.LoadFrames);
 
         slot.Show();
-        ads.Host.Step();
+        ads.Host.RunSeconds(1f);
         Assert.NotNull(ads.Card);
         ads.TapClose();
         slot.Show();

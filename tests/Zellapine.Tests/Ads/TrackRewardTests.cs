@@ -48,10 +48,10 @@ public class TrackRewardTests
 
         Assert.Equal(0f, level.World.Clock.TimeScale);
         Assert.Null(level.Scene.LiveObjects.FirstOrDefault(o => o.Name == "Lid"));
-        var displays = new[] { "Coins Display", "Diamonds Display", "Gold Rush Display" }.Select(n => Named(panel, n)).ToList();
+        var displays = new[] { "Coins Display", "Diamonds Display", "Gold Rush Display" }.Select(n => panel.Descendant(n)).ToList();
         level.Host.Step(2);
         Assert.Single(displays, d => d.ActiveSelf);
-        var gotIt = Named(panel, "Got It Button");
+        var gotIt = panel.Descendant("Got It Button");
         Assert.False(gotIt.ActiveSelf);
 
         level.Host.RunSeconds(3.1f);
@@ -59,7 +59,7 @@ public class TrackRewardTests
         Assert.True(level.Object("Rate Us Canvas").ActiveSelf);
         Assert.True(Playerprefsmanager1.coins == MagicReward.CoinReward || level.BackEnds.Store.GetInt(ProgressKeys.diamond) == MagicReward.DiamondReward);
 
-        Click(level, Named(level.Object("Rate Us Canvas"), "Later Button"));
+        Click(level, level.Object("Rate Us Canvas").Descendant("Later Button"));
         Click(level, gotIt);
         level.Host.Step();
         Assert.Equal(1f, level.World.Clock.TimeScale);
@@ -128,10 +128,4 @@ public class TrackRewardTests
         var rect = widget.Require<Image>().ScreenRect;
         level.Host.TapReference(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
     }
-
-    private static SceneObject Named(SceneObject root, string name) =>
-        root.Name == name ? root : root.Children.Select(c => TryNamed(c, name)).FirstOrDefault(c => c is not null) ?? throw new InvalidOperationException(name);
-
-    private static SceneObject? TryNamed(SceneObject root, string name) =>
-        root.Name == name ? root : root.Children.Select(c => TryNamed(c, name)).FirstOrDefault(c => c is not null);
 }

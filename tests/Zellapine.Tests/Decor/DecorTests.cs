@@ -2,6 +2,7 @@ using System.Numerics;
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Decor;
+using Zellapine.Game.Run;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Support;
 
@@ -21,6 +22,7 @@ public class DecorTests
 
         run.World.LoadScene(7);
         run.Host.Step(3);
+        Score.scoreAmount = 5; // a ribbon is earned by a run with points
         FindLive(run, "Level Complete Panel").SetActive(true);
         run.Host.Step(2);
 

@@ -44,6 +44,8 @@ public class DeadBallTests
         level.Click("No Button", "Count Panel");
         if (level.Scene.Find("Advertisement") is { } interstitial)
         {
+            // Its close control shows after a second.
+            level.Host.RunSeconds(1.1f);
             var close = interstitial.Children.First(c => c.Name == "Close").Require<Widget>().ScreenRect;
             level.Host.TapReference(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));
         }

@@ -14,9 +14,9 @@ public class DeathCountdownTests
     [InlineData(false, 1.0f, 0.5f)]
     [InlineData(false, 1.5f, 0.25f)]
     [InlineData(true, 0.0f, 1.0f)]
-    [InlineData(true, 7.5f, 1.0f)]
-    [InlineData(true, 9.0f, 0.5f)]
-    public void The_bar_empties_from_1_at_the_first_death_and_from_5_after_a_revive(bool revivedBefore, float seconds, float fill)
+    [InlineData(true, 0.5f, 0.75f)]
+    [InlineData(true, 1.5f, 0.25f)]
+    public void The_bar_empties_from_full_at_once_at_the_first_death_and_at_a_death_after_a_revive(bool revivedBefore, float seconds, float fill)
     {
         using var run = new DeathWorld();
         run.Host.Step();
@@ -24,13 +24,14 @@ public class DeathCountdownTests
         run.Die();
         if (revivedBefore)
         {
+            // Revived with the bar part-way down: the next countdown is a whole one again.
+            run.Host.RunSeconds(0.8f);
             run.DeathAds.ReviveNow();
             run.Host.Step();
             run.StartRun();
             run.Die();
         }
 
-        Assert.Equal(revivedBefore ? 5f : 1f, Loading_progressbar.currentamount, 0.02f);
         run.Host.RunSeconds(seconds);
 
         Assert.Equal(fill, run.Bar.FillAmount, 0.02f);

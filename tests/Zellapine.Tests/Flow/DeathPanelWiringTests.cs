@@ -37,7 +37,7 @@ public class DeathPanelWiringTests
         Assert.False(death.ActiveSelf);
         Assert.Equal(0f, run.World.Clock.TimeScale);
         Assert.Equal(1, run.Store.GetInt(ProgressKeys.deathWatch));
-        Assert.Equal(5f, Loading_progressbar.currentamount);
+        Assert.Equal(Loading_progressbar.FullAmount, Loading_progressbar.currentamount);
     }
 
     [Fact]

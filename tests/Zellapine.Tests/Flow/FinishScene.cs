@@ -1,6 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
+using Zellapine.Game.Run;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Ads;
 using Zellapine.Tests.Support;
@@ -51,10 +52,14 @@ internal sealed class FinishScene : IDisposable
         Scene.LiveObjects.FirstOrDefault(o => o.Name == name && (under is null || HasAncestor(o, under)))
         ?? throw new InvalidOperationException($"No object {name}.");
 
-    /// <summary>Puts the ball into the finish gate: the contact begins in the next frame, and what it changed is applied in the one after.</summary>
+    /// <summary>
+    /// Puts the ball into the finish gate, in a colour level wearing the colour of the road there as a
+    /// ball that rolled in would: the contact begins in the next frame, and what it changed is applied in the one after.
+    /// </summary>
     public void Reach()
     {
         Ball.Transform.Position = Object("Finish").Transform.Position with { Y = Track.BallHeight };
+        Ball.Get<colissions2>()?.TakeRoadColour();
         Host.Step(2);
     }
 

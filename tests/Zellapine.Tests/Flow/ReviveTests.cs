@@ -45,7 +45,7 @@ public class ReviveTests
         Assert.Equal(DeathWorld.DeathSpeed, run.Controller.ballspeed);
         Assert.Equal(1, run.Store.GetInt(ProgressKeys.deathWatch));
         Assert.Equal(1, run.Store.GetInt(ProgressKeys.DeathScale));
-        Assert.Equal(5f, Loading_progressbar.currentamount);
+        Assert.Equal(Loading_progressbar.FullAmount, Loading_progressbar.currentamount);
     }
 
     [Fact]

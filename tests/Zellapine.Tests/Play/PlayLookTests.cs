@@ -22,15 +22,15 @@ public class PlayLookTests
         Score.scoreAmount = 120;
         play.Host.RunUntil(() => level.DeathPanel.ActiveInHierarchy, 60 * 20);
 
-        var replay = FullRoundTests.Named(level.DeathCard, "Replay Button");
-        var count = FullRoundTests.Named(level.DeathCard, "Count Panel");
+        var replay = level.DeathCard.Descendant("Replay Button");
+        var count = level.DeathCard.Descendant("Count Panel");
         Assert.InRange(Score.scoreAmount, 120, 200);
         Assert.Equal(Score.scoreAmount, play.Run.Store.GetInt(ProgressKeys.Highscore));
         Assert.Equal(Score.scoreAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), level.BestScoreText.Content);
         Assert.False(replay.ActiveInHierarchy);
 
         // "No" starts the fade: the controls wait for the count panel to be gone.
-        FullRoundTests.Named(count, "No Button").Require<Button>().Click();
+        count.Descendant("No Button").Require<Button>().Click();
         var frames = 0;
         for (; count.ActiveSelf && frames < 60 * 10; frames++)
         {
@@ -192,7 +192,7 @@ public class PlayLookTests
         var heard = new List<string>();
         play.Host.Draw = w => heard.AddRange(w.Sound.Pending.Select(p => p.Clip.Name));
         var panel = play.Level.Scene.Roots.First(r => r.Name.StartsWith("Reward Panel", StringComparison.Ordinal));
-        var count = FullRoundTests.Named(panel, "Count").Require<Text>();
+        var count = panel.Descendant("Count").Require<Text>();
         panel.SetActive(true);
         play.Host.RunSeconds(3f);
         Assert.NotEqual("0", count.Content);

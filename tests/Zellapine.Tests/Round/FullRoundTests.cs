@@ -61,12 +61,12 @@ public class FullRoundTests
         run.Host.RunSeconds(2f);
         Assert.InRange(countdown.fill!.FillAmount, 0.5f, 0.7f);
 
-        // Revive: the stand-in video plays 5 s, and only then is the ball back.
-        driver.Tap(Named(level.DeathPanel, "Revive Button").Require<Button>());
+        // Revive: the stand-in video plays 3 s, and only then is the ball back.
+        driver.Tap(level.DeathPanel.Descendant("Revive Button").Require<Button>());
         driver.Note("the revive video");
         run.Host.Step();
         Assert.NotNull(run.World.Scene.Find("Advertisement"));
-        run.Host.RunSeconds(4.4f);
+        run.Host.RunSeconds(2.4f);
         Assert.True(level.DeathPanel.ActiveInHierarchy);
         Assert.False(store.HasKey(ProgressKeys.deathWatch));
         driver.StepUntil(() => level.StartPanel.ActiveInHierarchy, 1f, "the revive puts the ball back on the start panel");
@@ -89,7 +89,7 @@ public class FullRoundTests
         driver.Note("the level-complete panel");
         WatchAnyAdvertisement(driver);
         run.Host.RunSeconds(1f);
-        Assert.True(Named(level.LevelCompleteCard, "Reward").ActiveInHierarchy, "the level-complete panel shows its reward");
+        Assert.True(level.LevelCompleteCard.Descendant("Reward").ActiveInHierarchy, "the level-complete panel shows its reward");
 
         // Next level: level 2, with level 1 marked completed.
         driver.Tap(level.NextLevelButton);
@@ -107,10 +107,10 @@ public class FullRoundTests
         driver.Note("the level selection");
         var selection = second.LevelSelectionPanel;
         Assert.True(selection.ActiveInHierarchy);
-        Assert.False(Named(selection, "Lock 2").ActiveInHierarchy);
-        Assert.True(Named(selection, "Lock 3").ActiveInHierarchy);
+        Assert.False(selection.Descendant("Lock 2").ActiveInHierarchy);
+        Assert.True(selection.Descendant("Lock 3").ActiveInHierarchy);
         run.Host.RunSeconds(1f);
-        driver.Tap(Named(selection, "Level 2").Require<Button>());
+        driver.Tap(selection.Descendant("Level 2").Require<Button>());
         driver.StepUntil(() => run.World.Scene != second.Scene, 1f, "level 2's button opens a scene");
         Assert.Equal(2, run.World.Scene.BuildIndex);
         driver.Note("level 2 again, opened from the selection");
@@ -167,26 +167,5 @@ public class FullRoundTests
             driver.Host.Step();
             driver.Note("the level-complete panel after the interstitial");
         }
-    }
-
-    internal static SceneObject Named(SceneObject root, string name) =>
-        Find(root, name) ?? throw new InvalidOperationException($"no \"{name}\" under {root.Name}");
-
-    private static SceneObject? Find(SceneObject root, string name)
-    {
-        if (root.Name == name)
-        {
-            return root;
-        }
-
-        foreach (var child in root.Children)
-        {
-            if (Find(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

@@ -11,7 +11,7 @@ namespace Zellapine.Tests.Round;
 /// <summary>
 /// A round played with the keyboard alone, on a fresh data folder: Space starts, the arrow keys and
 /// A/D steer, P pauses and resumes, Space presses REVIVE, Enter presses NEXT LEVEL. Its recording is
-/// committed as Round/keyboard-round.txt and replayed by <see cref="ReplayRoundTests"/>.
+/// committed as Round/keyboard-round.txt and replayed by <see cref="Replay.ReplayRoundTests"/>.
 /// </summary>
 public class KeyboardRoundTests
 {

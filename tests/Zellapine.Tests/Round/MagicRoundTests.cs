@@ -110,11 +110,11 @@ public class MagicRoundTests
             "100 coins or 10 diamonds are paid");
         Assert.Equal(Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins));
         driver.Note("the rate dialog over the reward panel");
-        driver.Tap(FullRoundTests.Named(six.RateDialog, "Later Button").Require<Button>());
+        driver.Tap(six.RateDialog.Descendant("Later Button").Require<Button>());
         run.Host.Step();
         Assert.False(six.RateDialog.ActiveInHierarchy);
         driver.Note("got it");
-        driver.Tap(FullRoundTests.Named(panel, "Got It Button").Require<Button>());
+        driver.Tap(panel.Descendant("Got It Button").Require<Button>());
         run.Host.Step();
         Assert.Equal(1f, run.World.Clock.TimeScale);
         Assert.False(panel.ActiveSelf);

@@ -10,9 +10,9 @@ namespace Zellapine.Tests.Round;
 
 /// <summary>
 /// A round of the shop played only through the pointer, from saved progress of a best score of 250 and
-/// 200 coins: slot 0 is congratulated once at the level start and once in the inventory, slot 17 opens
-/// with 100 coins; a run takes coins; on the next level a coin ball and a trail are bought and worn,
-/// and the run shows both on the ball.
+/// 200 coins: slot 0 is congratulated once at the level start and once in the inventory, opening the
+/// inventory takes no coins, slot 17 is bought for 100 by a tap and a yes; a run takes coins; on the
+/// next level a coin ball and a trail are bought (each asked first) and worn, and the run shows both.
 /// </summary>
 public class ShopRoundTests
 {
@@ -48,21 +48,38 @@ public class ShopRoundTests
         driver.CloseCongratulations();
         Assert.Equal(1, store.GetInt(ProgressKeys.CongratsAtStart(1)));
 
-        // BALLS: the capsule unlocks, and with 200 coins in hand slot 17 opens for 100 of them.
+        // BALLS: the capsule unlocks; the 200 coins stay where they are.
         driver.Tap(level.InventoryButton);
         run.Host.Step();
-        driver.Note("the inventory, with the capsule's and slot 17's congratulations");
-        Assert.Equal([0, 17], Shown(run, "Congrats Canvas"));
-        Assert.Equal((100, 100), (Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins)));
+        driver.Note("the inventory, with the capsule's congratulation");
+        Assert.Equal([0], Shown(run, "Congrats Canvas"));
+        Assert.Equal((200, 200), (Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins)));
         run.Host.RunSeconds(1f);
         driver.CloseCongratulations("Congrats Canvas");
         Assert.Equal(1, store.GetInt(ProgressKeys.SkinUnlock(0)));
         Assert.False(Named(run, "Lock 0", "Inventory Panel").ActiveSelf);
+
+        // Slot 17, by a tap on its tile and a yes: 100 coins, and the ball is on.
+        driver.Tap(Named(run, "Lock 17", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+        driver.Note("the purchase question for slot 17");
+        Assert.True(Named(run, "Purchase Panel", null).ActiveSelf);
+        run.Host.RunSeconds(1f);
+        driver.Tap(Named(run, "Yes Button", "Purchase Panel").Require<Button>());
+        run.Host.Step();
+        driver.Note("slot 17 bought and worn, the coins counting down");
+        Assert.Equal((100, 100), (Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins)));
+        Assert.Equal(ShopFurniture.ChildOfSlot(17), store.GetInt(ProgressKeys.inven_value));
+        run.Host.RunSeconds(1f);
+
+        // Closing the inventory congratulates on the purchase, once.
         driver.Tap(Named(run, "Close Button", "Inventory Panel").Require<Button>());
         run.Host.Step();
+        Assert.Equal([17], Shown(run, "Congrats Canvas"));
+        driver.CloseCongratulations("Congrats Canvas");
         driver.Tap(level.InventoryButton);
         run.Host.Step();
-        // Nothing new: the canvas stays shut (the capsule's card, under slot 17's, is still set on it).
+        // Nothing new: the canvas stays shut.
         Assert.False(Named(run, "Congrats Canvas", null).ActiveSelf);
         Assert.Equal((1, 1), (store.GetInt(ProgressKeys.Congrats(1)), store.GetInt(ProgressKeys.Congrats(15))));
         driver.Tap(Named(run, "Close Button", "Inventory Panel").Require<Button>());
@@ -100,11 +117,15 @@ public class ShopRoundTests
         Assert.False(Named(run, "Congrats Canvas", null).ActiveSelf);
         driver.Tap(Named(run, "Lock 9", "Inventory Panel").Require<Button>());
         run.Host.Step();
+        driver.Tap(Named(run, "Yes Button", "Purchase Panel").Require<Button>());
+        run.Host.Step();
         Assert.Equal(1, store.GetInt(ProgressKeys.SkinUnlock(9)));
         driver.Tap(Named(run, "Trails Tab", "Inventory Panel").Require<Button>());
         run.Host.Step();
         driver.Note("the trails tab: the cherry trail bought");
         driver.Tap(Named(run, "Trail Lock 2", "Inventory Panel").Require<Button>());
+        run.Host.Step();
+        driver.Tap(Named(run, "Yes Button", "Purchase Panel").Require<Button>());
         run.Host.Step();
         Assert.Equal((1, 2), (store.GetInt(ProgressKeys.TrailUnlock(2)), store.GetInt(ProgressKeys.trail)));
         Assert.Equal((taken, taken), (Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins)));

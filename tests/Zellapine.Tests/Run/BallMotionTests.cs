@@ -4,6 +4,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Run;
+using Zellapine.Tests.Shop;
 
 namespace Zellapine.Tests.Run;
 
@@ -28,17 +29,38 @@ public class BallMotionTests
         Assert.Equal(z + speed, run.Ball.Transform.Position.Z, 0.01f);
     }
 
-    [Fact]
-    public void A_remote_update_after_a_death_sets_the_speed_again()
+    [Theory]
+    [InlineData(Tags.pipe)]
+    [InlineData(Tags.dan)]
+    public void A_remote_update_after_a_death_leaves_the_dead_ball_where_it_lies_and_the_revive_rolls_at_the_new_speed(string tag)
     {
         using var run = new BallWorld().Start();
-        run.Hit(Tags.dan);
+        run.Hit(tag);
         Assert.Equal(0f, run.Controller.ballspeed);
+        var lies = run.Ball.Transform.Position;
 
         File.WriteAllText(Path.Combine(run.DataDirectory, RemoteSettings.OverrideFileName), "ballspeed5 = 12.5\n");
         run.Host.RunSeconds(1.2f);
+        Assert.Equal(lies, run.Ball.Transform.Position);
+        Assert.Equal(0f, run.Controller.ballspeed);
+
+        run.Controller.Revive();
         Assert.Equal(12.5f, run.Controller.ballspeed);
-        Assert.Equal(BallWorld.Speed, run.Controller.ballspeedR);
+    }
+
+    [Fact]
+    public void A_remote_update_after_the_finish_leaves_the_ball_at_the_gate()
+    {
+        using var level = new ShopWorld(text: ShopWorld.Plain(3).Replace("finish z=55", "finish z=12", StringComparison.Ordinal));
+        level.Click("Tap To Start", "Start Panel");
+        Assert.True(level.Host.RunUntil(() => level.Store.HasKey(ProgressKeys.ScoreA), 5 * 60));
+        level.Host.Step();
+        var gate = level.Ball.Transform.Position;
+
+        File.WriteAllText(Path.Combine(level.World.DataDirectory, RemoteSettings.OverrideFileName), "ballspeed3 = 12.5\n");
+        level.Host.RunSeconds(1.2f);
+
+        Assert.Equal(gate, level.Ball.Transform.Position);
     }
 
     [Fact]
@@ -64,7 +86,7 @@ public class BallMotionTests
     {
         using var run = new BallWorld().Start();
         var screen = run.World.Screen;
-        var at = new Vector2(screen.Width * 0.9f, screen.Height * 0.5f);
+        var at = new Vector2(screen.Width * 0.75f, screen.Height * 0.5f); // a point on the road
         run.Host.Press(at.X, at.Y);
         run.Host.Step();
         Assert.Equal(80f / 60f, run.Ball.Transform.Position.X, 0.001f);

@@ -97,14 +97,11 @@ public class BallWiringTests
         var found = run.Scene.Find(path[0])!;
         foreach (var name in path.Skip(1))
         {
-            found = Descendant(found, name)!;
+            found = found.Descendant(name);
         }
 
         return found.Require<Widget>();
     }
-
-    private static SceneObject? Descendant(SceneObject obj, string name) =>
-        obj.Children.FirstOrDefault(c => c.Name == name) ?? obj.Children.Select(c => Descendant(c, name)).FirstOrDefault(d => d is not null);
 
     /// <summary>The gameplay banner along the bottom edge covers the lower part of the scale-up button.</summary>
     private static void TapTop(GameRun run, Widget widget)

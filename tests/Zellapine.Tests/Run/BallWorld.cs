@@ -60,9 +60,7 @@ internal sealed class BallWorld : FixtureWorld
     public int Pieces => Scene.FindAllWithTag(Tags.piece).Count;
 
     /// <summary>An object by name, active or not, live or still to join.</summary>
-    public override SceneObject Object(string name) =>
-        Scene.Roots.Select(root => Named(root, name)).FirstOrDefault(found => found is not null)
-        ?? throw new InvalidOperationException($"No object {name}.");
+    public override SceneObject Object(string name) => Scene.Descendant(name);
 
     /// <summary>Shown once the frame's requests are applied: its own flag and every parent's.</summary>
     public bool Shown(string name)
@@ -77,9 +75,6 @@ internal sealed class BallWorld : FixtureWorld
 
         return true;
     }
-
-    private static SceneObject? Named(SceneObject obj, string name) =>
-        obj.Name == name ? obj : obj.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
 
     /// <summary>The first frame: every behaviour starts.</summary>
     public BallWorld Start()

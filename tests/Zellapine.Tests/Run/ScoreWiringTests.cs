@@ -35,6 +35,8 @@ public class ScoreWiringTests
 
         level.RollTo(30f);
 
+        // The display counts its way to a gain of more than one.
+        level.Host.RunSeconds(1f);
         Assert.Equal(12 + 12 + 13, Score.scoreAmount);
         Assert.Equal("37", score.scoreText!.Content);
         Assert.Equal("5", score.diamondtxt.Content);
@@ -51,19 +53,13 @@ public class ScoreWiringTests
         Assert.False(panel.ActiveSelf);
         panel.SetActive(true);
         level.Host.Step();
-        var yes = Inside(panel, "Yes Button");
+        var yes = panel.Descendant("Yes Button");
         Assert.Equal([nameof(Score.ShowRewardedAd)], yes.Require<Button>().BoundOperations);
 
-        var no = Inside(panel, "No Button").Require<Widget>().ScreenRect;
+        var no = panel.Descendant("No Button").Require<Widget>().ScreenRect;
         level.Host.TapReference(no.X + (no.Width / 2f), no.Y + (no.Height / 2f));
         level.Host.Step();
 
         Assert.False(panel.ActiveSelf);
     }
-
-    private static SceneObject Inside(SceneObject parent, string name) =>
-        Find(parent, name) ?? throw new InvalidOperationException($"No {name} under {parent.Name}.");
-
-    private static SceneObject? Find(SceneObject parent, string name) =>
-        parent.Children.FirstOrDefault(c => c.Name == name) ?? parent.Children.Select(c => Find(c, name)).FirstOrDefault(found => found is not null);
 }

@@ -75,12 +75,13 @@ public class StartPanelTests
         using var level = new ShopWorld();
         var quit = level.Object("Quit Canvas", null);
         level.ToggleInventory();
-        level.World.Clock.TimeScale = 0.5f;
 
+        // The inventory's close control answers the key, and nothing behind it opens.
         Back(level);
         Assert.False(level.Inventory.ActiveSelf);
         Assert.Equal(1f, level.World.Clock.TimeScale);
         Assert.False(quit.ActiveSelf);
+        Assert.All(Others, b => Assert.True(Pressable(level, b)));
 
         Back(level);
         Assert.True(quit.ActiveSelf);
@@ -139,6 +140,11 @@ public class StartPanelTests
         if (hint.ActiveInHierarchy)
         {
             level.Click(hint.Children.Last(c => c.ActiveSelf).Children.Single(c => c.Name == "Ok Button"));
+        }
+
+        if (level.Question() is not null)
+        {
+            level.Answer(buy: false);
         }
 
         level.ToggleInventory();

@@ -7,13 +7,13 @@ namespace Zellapine.Tests.Support;
 /// <summary>A fresh game on a headless host with its own temporary data folder.</summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(IPreferenceStore? store = null, int seed = 1, AdsSettings? ads = null, IGame? game = null)
+    public GameRun(IPreferenceStore? store = null, int seed = 1, AdsSettings? ads = null, IGame? game = null, float frameSeconds = HeadlessHost.FrameTime)
     {
         DataDirectory = Directory.CreateTempSubdirectory("zellapine-test-").FullName;
         World = new World(game ?? new ZellapineGame(), new WorldOptions { DataDirectory = DataDirectory, Seed = seed });
         var backEnds = HeadlessBackEnds.Install(World, store, ads);
         (Store, Ads, Services) = (backEnds.Store, backEnds.Ads, backEnds.Services);
-        Host = new HeadlessHost(World);
+        Host = new HeadlessHost(World, frameSeconds);
     }
 
     public string DataDirectory { get; }

@@ -100,6 +100,12 @@ internal static class HudFurniture
         objects.PlusText2 = PopUp(screen, "Plus Text 2", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
         objects.HoleText = PopUp(screen, "Hole Text", NoticeTop, "OOPS, A HOLE!", 96f, UiPalette.Ink, seconds: 1.5f).SceneObject;
         objects.ScaleUpText = PopUp(screen, "Scale Up Text", NoticeTop, "SCALE UP!", 110f, UiPalette.Accent, seconds: 1.2f).SceneObject;
+
+        // A colour death says what happened and what it cost, while the score counts down to 0.
+        var wrong = PopUp(screen, "Wrong Colour Text", NoticeTop, "WRONG COLOUR!", 100f, UiPalette.Accent, seconds: 1.5f).SceneObject;
+        var lost = screen.Scene.Create("Points Lost", wrong);
+        lost.Add(new Text { Rect = new UiRect(40f, NoticeTop + 150f, 1000f, 70f), Content = "THE RUN'S POINTS ARE GONE", FontSize = 50f, Color = UiPalette.Ink, Bold = true });
+        objects.WrongColourText = wrong;
     }
 
     private static void Slider(Scene scene, LevelObjects objects)

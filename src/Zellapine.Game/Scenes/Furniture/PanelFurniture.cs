@@ -41,10 +41,14 @@ internal static class PanelFurniture
 
         var death = UiKit.Screen(scene, "Death Panel", DeathOrder, UiPalette.Dim);
         var deathCard = UiKit.Card(death, "Card", 520f, 900f, 880f).SceneObject;
-        UiKit.Label(deathCard, "Title", new UiRect(0f, 50f, 900f, 120f), "OOPS!", 100f, UiPalette.Accent, bold: true);
-        var best = UiKit.Panel(deathCard, "Best Pill", new UiRect(250f, 190f, 400f, 90f), UiPalette.Quiet, 45f).SceneObject;
-        UiKit.Label(best, "Label", new UiRect(36f, 0f, 160f, 90f), "BEST", 44f, UiPalette.InkSoft, bold: true, TextAlign.Left);
-        objects.BestScoreText = UiKit.Label(best, "Best Score", new UiRect(190f, 0f, 176f, 90f), "0", 50f, UiPalette.Ink, bold: true, TextAlign.Right);
+        // Clear of the photo button in the card's top right corner, even for "WRONG COLOUR!".
+        var title = UiKit.Label(deathCard, "Title", new UiRect(30f, 50f, 690f, 120f), "OOPS!", 74f, UiPalette.Accent, bold: true);
+
+        // Wide enough for "NEW BEST!" beside the number.
+        var best = UiKit.Panel(deathCard, "Best Pill", new UiRect(200f, 190f, 500f, 90f), UiPalette.Quiet, 45f);
+        var bestLabel = UiKit.Label(best.SceneObject, "Label", new UiRect(36f, 0f, 270f, 90f), "BEST", 44f, UiPalette.InkSoft, bold: true, TextAlign.Left);
+        objects.BestScoreText = UiKit.Label(best.SceneObject, "Best Score", new UiRect(310f, 0f, 154f, 90f), "0", 50f, UiPalette.Ink, bold: true, TextAlign.Right);
+        death.Add(new DeathCardWords { title = title, bestPill = best, bestLabel = bestLabel });
         death.SetActive(false);
         objects.DeathPanel = death;
         objects.DeathCard = deathCard;
@@ -56,7 +60,7 @@ internal static class PanelFurniture
     private static void StartPanel(LevelBuild build, LevelObjects objects)
     {
         var panel = UiKit.Screen(build.Scene, "Start Panel", StartOrder, UiPalette.Clear);
-        panel.Add(new Button());
+        var start = panel.Add(new Button { IsDefault = true });
         objects.StartPanel = panel;
 
         // The title with a soft copy under it, and the level on a pill: both stay readable over the road's far end.
@@ -69,6 +73,9 @@ internal static class PanelFurniture
         var hintText = UiKit.Label(hint, "Label", new UiRect(0f, 0f, 600f, 130f), "TAP TO START", 66f, UiPalette.Ink, bold: true);
         hintText.SceneObject.Add(Pulse());
         objects.TapToStart = hint;
+
+        // The whole panel starts the run; the keyboard's focus shows on (and aims at) its hint.
+        start.FocusFrame = hint.Require<Image>();
 
         objects.LevelsButton = UiKit.Button(panel, "Levels Button", new UiRect(240f, MenuTop, 600f, 130f), "LEVELS", UiPalette.Cool, fontSize: 64f);
 
@@ -118,7 +125,7 @@ internal static class PanelFurniture
         UiKit.Label(card, "Best Label", new UiRect(0f, 520f, 940f, 60f), "BEST", 44f, UiPalette.InkSoft, bold: true);
         objects.LevelCompleteBest = UiKit.Label(card, "Best", new UiRect(0f, 580f, 940f, 90f), "0", 72f, UiPalette.Ink, bold: true);
 
-        objects.NextLevelButton = UiKit.Button(card, "Next Level Button", new UiRect(110f, 730f, 720f, 140f), "NEXT LEVEL", UiPalette.Go, fontSize: 64f);
+        objects.NextLevelButton = UiKit.Button(card, "Next Level Button", new UiRect(110f, 730f, 720f, 140f), "NEXT LEVEL", UiPalette.Go, fontSize: 64f).Main();
         objects.ReplayButton = UiKit.Button(card, "Replay Button", new UiRect(210f, 900f, 520f, 100f), "REPLAY", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 48f);
         objects.LevelCompletePanel = panel;
         objects.LevelCompleteCard = card;

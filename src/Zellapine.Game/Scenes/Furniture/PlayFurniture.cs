@@ -51,7 +51,7 @@ internal static class PlayFurniture
         var panel = UiKit.Screen(scene, "Pause Card", PauseOrder, UiPalette.Dim);
         var card = UiKit.Card(panel, "Card", 600f, 860f, 670f).SceneObject;
         UiKit.Label(card, "Title", new UiRect(0f, 50f, 860f, 120f), "PAUSED", 100f, UiPalette.Ink, bold: true);
-        objects.ResumeButton = UiKit.Button(card, "Resume Button", new UiRect(90f, 210f, 680f, 150f), "RESUME", UiPalette.Go, fontSize: 64f);
+        objects.ResumeButton = UiKit.Button(card, "Resume Button", new UiRect(90f, 210f, 680f, 150f), "RESUME", UiPalette.Go, fontSize: 64f).Main().WayOut();
         objects.PauseSettingsButton = UiKit.Button(card, "Settings Button", new UiRect(90f, 390f, 325f, 120f), "SETTINGS", UiPalette.Cool, fontSize: 44f);
         objects.PauseRestartButton = UiKit.Button(card, "Restart Button", new UiRect(445f, 390f, 325f, 120f), "RESTART", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 44f);
         UiKit.Label(card, "Hint", new UiRect(0f, 570f, 860f, 60f), "P OR ESC TO RESUME", 38f, UiPalette.InkSoft, bold: true);
@@ -62,7 +62,7 @@ internal static class PlayFurniture
     private static void Settings(Scene scene, LevelObjects objects)
     {
         var panel = UiKit.Screen(scene, "Settings Panel", SettingsOrder, UiPalette.Dim);
-        var card = UiKit.Card(panel, "Card", 330f, SettingsWidth, 1300f).SceneObject;
+        var card = UiKit.Card(panel, "Card", 240f, SettingsWidth, 1460f).SceneObject;
         UiKit.Label(card, "Title", new UiRect(0f, 50f, SettingsWidth, 120f), "SETTINGS", 96f, UiPalette.Ink, bold: true);
         var rows = new SettingsRows(
             Stepper(card, 0, "VOLUME"),
@@ -70,7 +70,8 @@ internal static class PlayFurniture
             Stepper(card, 2, "STEERING"),
             Toggle(card, 3, "FULL SCREEN"),
             Toggle(card, 4, "COLOUR SHAPES"),
-            UiKit.Button(card, "Done Button", new UiRect(130f, RowTop + (5f * RowHeight) + 60f, 680f, 150f), "DONE", UiPalette.Go, fontSize: 64f));
+            Toggle(card, 5, "GHOST RUN"),
+            UiKit.Button(card, "Done Button", new UiRect(130f, RowTop + (6f * RowHeight) + 60f, 680f, 150f), "DONE", UiPalette.Go, fontSize: 64f).Main().WayOut());
         panel.SetActive(false);
         objects.SettingsPanel = panel;
         objects.SettingsRows = rows;

@@ -3,4 +3,4 @@ using Zellapine.Engine;
 namespace Zellapine.Game.Scenes;
 
 /// <summary>The settings panel's rows, top to bottom, and its DONE button.</summary>
-public sealed record SettingsRows(SettingsRow Volume, SettingsRow Music, SettingsRow Sensitivity, SettingsRow FullScreen, SettingsRow Patterns, Button Done);
+public sealed record SettingsRows(SettingsRow Volume, SettingsRow Music, SettingsRow Sensitivity, SettingsRow FullScreen, SettingsRow Patterns, SettingsRow Ghost, Button Done);

@@ -11,7 +11,8 @@ namespace Zellapine.Game.Scenes;
 internal static class ThemeFurniture
 {
     private const float Side = 34f;
-    private const float Ahead = 260f;
+    private const float Ahead = 90f;
+    private const float GroundY = -9f;
 
     public static Material[][] ColourSets() =>
     [
@@ -37,13 +38,19 @@ internal static class ThemeFurniture
         var (mesh, tint) = Scenery[band];
         var colour = Mix(sky, tint, 0.45f);
         var material = new Material($"Scenery {band}", colour);
+
+        // Ground for the scenery to stand on, well below the track, out to both sides of a wide screen.
+        var ground = holder.Scene.Create("Ground", bg);
+        ground.Transform.LocalPosition = new Vector3(0f, GroundY - 0.5f, Ahead);
+        ground.Transform.LocalScale = new Vector3(600f, 1f, 400f);
+        ground.Add(new MeshRenderer { Mesh = Primitive.Cube, SharedMaterial = new Material($"Ground {band}", Mix(sky, tint, 0.3f)) });
         for (var i = 0; i < 8; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var height = 10f + (7f * ((i * 5 + band * 3) % 4));
             var width = mesh == Primitive.Cylinder ? 6f : 14f + (3f * (i % 3));
             var part = holder.Scene.Create("Scenery", bg);
-            part.Transform.LocalPosition = new Vector3(side * (Side + (6f * (i % 3))), (height / 2f) - 14f, Ahead + ((i / 2) * 40f) - 40f);
+            part.Transform.LocalPosition = new Vector3(side * (Side + (6f * (i % 3))), GroundY + (height * 0.3f), Ahead + ((i / 2) * 30f) - 30f);
             part.Transform.LocalScale = new Vector3(width, height, width);
             if (mesh == Primitive.Cube && band % 2 == 1)
             {

@@ -40,12 +40,32 @@ internal static class UiKit
         return label.Add(new Text { Rect = rect, Content = content, FontSize = size, Color = colour, Bold = bold, Align = align });
     }
 
-    /// <summary>A rounded button with a centred label (its child 0).</summary>
+    /// <summary>The labels of a card's way out: the back key presses a button that reads so.</summary>
+    private static readonly HashSet<string> WayOutLabels = ["\u00D7", "NO", "NO, THANKS", "LATER", "CLOSE", "CANCEL"];
+
+    /// <summary>
+    /// A rounded button with a centred label (its child 0). A close cross, NO, NO, THANKS or LATER is its
+    /// card's way out, so the back key answers the card with it.
+    /// </summary>
     public static Button Button(SceneObject parent, string name, UiRect rect, string label, Color colour, Color? labelColour = null, float fontSize = 56f)
     {
         var image = Panel(parent, name, rect, colour, MathF.Min(ButtonRadius, rect.Height / 2f));
         Label(image.SceneObject, "Label", new UiRect(0f, 0f, rect.Width, rect.Height), label, fontSize, labelColour ?? UiPalette.Light, bold: true);
-        return image.SceneObject.Add(new Button());
+        return image.SceneObject.Add(new Button { IsCancel = WayOutLabels.Contains(label) });
+    }
+
+    /// <summary>Marks the card's main button: the keyboard focus starts on it, so Space or Enter presses it.</summary>
+    public static Button Main(this Button button)
+    {
+        button.IsDefault = true;
+        return button;
+    }
+
+    /// <summary>Marks the card's way out when its label does not say so: the back key presses it.</summary>
+    public static Button WayOut(this Button button)
+    {
+        button.IsCancel = true;
+        return button;
     }
 
     /// <summary>A centred card of the given size on a panel, its top at <paramref name="top"/>.</summary>

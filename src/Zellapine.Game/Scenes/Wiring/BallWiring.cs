@@ -21,6 +21,7 @@ public static class BallWiring
         var shake = scene.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.FollowRig });
         var ball = scene.Ball.Add(new touch_script1
         {
+            ownspeed = scene.Level.MainSpeed ?? 0f,
             startPanel = scene.StartPanel,
             deathpanel = scene.DeathPanel,
             Break = scene.Ball.Add<Explosion>(),

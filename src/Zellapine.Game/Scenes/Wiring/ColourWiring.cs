@@ -45,6 +45,7 @@ public static class ColourWiring
             Shake = scene.CameraShake.Get<SimpleCameraShake>() ?? scene.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.FollowRig }),
             deathpanel = scene.DeathPanel,
             Break = ball.Get<Explosion>() ?? ball.Add<Explosion>(),
+            wrongColourTxt = scene.WrongColourText,
         });
     }
 

@@ -53,9 +53,9 @@ public static class FinishWiring
 
         var reward = Reward(card);
 
-        Child(card, "Score Label").Require<Text>().Rect = new UiRect(0f, 400f, CardWidth, 60f);
+        card.Descendant("Score Label").Require<Text>().Rect = new UiRect(0f, 400f, CardWidth, 60f);
         scene.LevelCompleteScore.Rect = new UiRect(0f, 455f, CardWidth, 150f);
-        Child(card, "Best Label").Require<Text>().Rect = new UiRect(0f, 620f, CardWidth, 60f);
+        card.Descendant("Best Label").Require<Text>().Rect = new UiRect(0f, 620f, CardWidth, 60f);
         scene.LevelCompleteBest.Rect = new UiRect(0f, 680f, CardWidth, 90f);
 
         scene.NextLevelButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 810f, 720f, 150f);
@@ -69,6 +69,7 @@ public static class FinishWiring
             highScoreTxt = scene.LevelCompleteBest,
             lvlNum = scene.LevelCompleteTitle,
             reward = reward,
+            rewardLabel = reward.GetChild(0).Require<Text>(),
             anim = reward.Require<Animator>(),
             animN = RewardTrigger,
         });
@@ -95,19 +96,6 @@ public static class FinishWiring
         ribbon.Add(new Animator { Idle = glow, UnscaledTime = true });
         ribbon.SetActive(false);
         return ribbon;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        foreach (var child in parent.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-        }
-
-        throw new InvalidOperationException($"The level-complete card has no \"{name}\".");
     }
 
     private static void Relabel(Button button, float width, float height) =>

@@ -40,7 +40,7 @@ public static class FlowWiring
     /// <summary>What the card offers once the countdown is over; the count panel covers it until then.</summary>
     private static void AfterCountdown(SceneObject card, restart flow, DeathAds deathAds)
     {
-        UiKit.Button(card, "Replay Button", new UiRect(90f, 420f, 720f, 180f), "REPLAY", UiPalette.Go, fontSize: 76f)
+        UiKit.Button(card, "Replay Button", new UiRect(90f, 420f, 720f, 180f), "REPLAY", UiPalette.Go, fontSize: 76f).Main()
             .Bind(deathAds, nameof(DeathAds.Restart));
 
         const float top = 640f;
@@ -69,7 +69,7 @@ public static class FlowWiring
         var track = UiKit.Panel(countPanel, "Countdown Track", new UiRect(70f, 215f, 700f, 60f), UiPalette.Quiet, 30f).SceneObject;
         var fill = UiKit.Panel(track, "Countdown Bar", new UiRect(0f, 0f, 700f, 60f), UiPalette.Accent, 30f);
 
-        var revive = UiKit.Button(countPanel, "Revive Button", new UiRect(70f, 315f, 700f, 190f), "REVIVE", UiPalette.Go, fontSize: 80f);
+        var revive = UiKit.Button(countPanel, "Revive Button", new UiRect(70f, 315f, 700f, 190f), "REVIVE", UiPalette.Go, fontSize: 80f).Main();
         revive.SceneObject.GetChild(0).Require<Text>().Rect = new UiRect(0f, 22f, 700f, 100f);
         UiKit.Label(revive.SceneObject, "Video", new UiRect(0f, 120f, 700f, 50f), "WATCH A VIDEO", 38f, UiPalette.Light, bold: true);
         revive.Bind(deathAds, nameof(DeathAds.RevivBtn));

@@ -8,7 +8,7 @@ using Zellapine.Game.Run;
 namespace Zellapine.Game.Scenes;
 
 /// <summary>
-/// How a level plays and looks at a desktop: the keyboard's main buttons, the pause card and the
+/// How a level plays and looks at a desktop: the pause card and the
 /// settings panel, the progress bar and the steering hint, the run's texts kept off the panels, the
 /// death card's controls kept under the countdown until it goes, its best score as stored, the
 /// sounds, the colour patterns, and the bonus run named as such. Runs last, over everything the other
@@ -44,18 +44,6 @@ public static class PlayWiring
             scene.PauseRestartButton.Bind(flow, nameof(restart.Restart));
         }
 
-        var revive = Named(scene.DeathCard, "Revive Button")?.Get<Button>();
-        var keys = root.Add(new KeyboardButtons());
-        Main(keys, scene.SettingsRows.Done);
-        Main(keys, scene.ResumeButton);
-        if (revive is not null)
-        {
-            Main(keys, revive);
-        }
-
-        Main(keys, scene.NextLevelButton);
-        keys.buttons.Add((scene.StartButton, scene.TapToStart.Require<Widget>()));
-
         scene.Hud.Add(new LevelProgress
         {
             fill = scene.ProgressFill,
@@ -64,7 +52,14 @@ public static class PlayWiring
             finishZ = scene.Finish.Transform.Position.Z,
         });
         root.Add(new SteerHint { hint = scene.SteerHint, ball = scene.Ball });
-        root.Add(new CoverUp { texts = { scene.Slider.Require<Canvas>(), scene.ScreenCanvas.Require<Canvas>() } });
+        root.Add(new CoverUp
+        {
+            texts = { scene.Slider.Require<Canvas>(), scene.ScreenCanvas.Require<Canvas>() },
+            praise = scene.Slider.Require<Canvas>(),
+            ball = scene.Ball,
+            deathTexts = { scene.HoleText, scene.WrongColourText },
+        });
+        Counting(scene);
 
         DeathCard(scene);
         Sounds(scene);
@@ -75,7 +70,18 @@ public static class PlayWiring
         }
     }
 
-    private static void Main(KeyboardButtons keys, Button button) => keys.buttons.Add((button, button.SceneObject.Require<Widget>()));
+    /// <summary>
+    /// The HUD's numbers count to each new value: a gain of coins or diamonds counts up, and the score
+    /// a colour death takes counts down to 0. The best score follows the store from the first frame, so
+    /// it never reads 0 while the stored one is on its way, and agrees with the cards'.
+    /// </summary>
+    private static void Counting(LevelObjects scene)
+    {
+        scene.ScoreText.SceneObject.Add(new CountingText { Seconds = 0.8f });
+        scene.DiamondText.SceneObject.Add(new CountingText());
+        scene.CoinText.SceneObject.Add(new CountingText());
+        scene.Hud.Add(new BestOnShow { best = scene.BestScoreInGameText });
+    }
 
     private static void Settings(LevelObjects scene, SettingsPanel panel)
     {
@@ -85,6 +91,7 @@ public static class PlayWiring
         panel.sensitivityTxt = rows.Sensitivity.Value;
         panel.fullScreenTxt = rows.FullScreen.Value;
         panel.patternsTxt = rows.Patterns.Value;
+        panel.ghostTxt = rows.Ghost.Value;
         rows.Volume.First.Bind(panel, nameof(SettingsPanel.VolumeDown));
         rows.Volume.Second?.Bind(panel, nameof(SettingsPanel.VolumeUp));
         rows.Music.First.Bind(panel, nameof(SettingsPanel.ToggleMusic));
@@ -92,6 +99,7 @@ public static class PlayWiring
         rows.Sensitivity.Second?.Bind(panel, nameof(SettingsPanel.SensitivityUp));
         rows.FullScreen.First.Bind(panel, nameof(SettingsPanel.ToggleFullScreen));
         rows.Patterns.First.Bind(panel, nameof(SettingsPanel.TogglePatterns));
+        rows.Ghost.First.Bind(panel, nameof(SettingsPanel.ToggleGhost));
         rows.Done.Bind(panel, nameof(SettingsPanel.Close));
     }
 
@@ -102,13 +110,10 @@ public static class PlayWiring
     private static void DeathCard(LevelObjects scene)
     {
         var card = scene.DeathCard;
-        var after = new ShowWhenHidden { watched = Named(card, "Count Panel") };
+        var after = new ShowWhenHidden { watched = card.Descendant("Count Panel") };
         foreach (var name in new[] { "Replay Button", "Next Button", "Menu Button", "Death Share Button", "Hint" })
         {
-            if (Named(card, name) is { } o)
-            {
-                after.targets.Add(o);
-            }
+            after.targets.Add(card.Descendant(name));
         }
 
         scene.DeathPanel.Add(after);
@@ -126,25 +131,17 @@ public static class PlayWiring
         }
         foreach (var smoke in scene.ElementsOf(ElementKind.Smoke))
         {
-            if (Named(smoke.Object, "Puff") is { } puff)
-            {
-                puff.Add(new AudioSource { Clip = GameSounds.Smoke, PlayOnShow = true });
-            }
+            smoke.Object.Descendant("Puff").Add(new AudioSource { Clip = GameSounds.Smoke, PlayOnShow = true });
         }
 
         scene.Hud.Add(new SoundOnCount { text = scene.CoinText, clip = GameSounds.Coin });
-        if (Named(scene.DeathCard, "Count Panel") is { } count && Named(count, "Countdown Bar")?.Get<Image>() is { } bar)
-        {
-            count.Add(new CountdownTicks { fill = bar, clip = GameSounds.Countdown });
-        }
+        var count = scene.DeathCard.Descendant("Count Panel");
+        count.Add(new CountdownTicks { fill = count.Descendant("Countdown Bar").Require<Image>(), clip = GameSounds.Countdown });
 
         // The reward panels count their number up in real time: a tick for every step.
         foreach (var panel in scene.Scene.Roots.Where(r => r.Name.StartsWith("Reward Panel", StringComparison.Ordinal)))
         {
-            if (Named(panel, "Count")?.Get<Text>() is { } reward)
-            {
-                panel.Add(new SoundOnCount { text = reward, clip = GameSounds.RewardCount });
-            }
+            panel.Add(new SoundOnCount { text = panel.Descendant("Count").Require<Text>(), clip = GameSounds.RewardCount });
         }
     }
 
@@ -214,43 +211,18 @@ public static class PlayWiring
     /// <summary>The reward scene is the bonus run, not a level 101.</summary>
     private static void BonusRun(LevelObjects scene)
     {
-        if (Named(scene.StartPanel, "Level Pill") is { } pill && Named(pill, "Level")?.Get<Text>() is { } title)
-        {
-            title.Content = "BONUS RUN";
-        }
+        scene.StartPanel.Descendant("Level Pill/Level").Require<Text>().Content = "BONUS RUN";
 
-        if (Named(scene.Hud, "Level Pill") is { } hudPill && Named(hudPill, "Label")?.Get<Text>() is { } label)
-        {
-            label.Content = "BONUS";
-            label.Rect = new UiRect(0f, 0f, 300f, 110f);
-            label.Align = TextAlign.Centre;
-            scene.LevelNumberText.SceneObject.SetActive(false);
-        }
+        var label = scene.Hud.Descendant("Level Pill/Label").Require<Text>();
+        label.Content = "BONUS";
+        label.Rect = new UiRect(0f, 0f, 300f, 110f);
+        label.Align = TextAlign.Centre;
+        scene.LevelNumberText.SceneObject.SetActive(false);
 
-        if (Named(scene.DeathCard, "Level Label")?.Get<Text>() is { } countLabel)
-        {
-            countLabel.Content = "BONUS RUN";
-            countLabel.Rect = new UiRect(0f, 10f, 840f, 70f);
-            countLabel.Align = TextAlign.Centre;
-            Named(scene.DeathCard, "Level Number")?.SetActive(false);
-        }
-    }
-
-    private static SceneObject? Named(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (Named(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
+        var countLabel = scene.DeathCard.Descendant("Level Label").Require<Text>();
+        countLabel.Content = "BONUS RUN";
+        countLabel.Rect = new UiRect(0f, 10f, 840f, 70f);
+        countLabel.Align = TextAlign.Centre;
+        scene.DeathCard.Descendant("Level Number").SetActive(false);
     }
 }

@@ -43,9 +43,7 @@ public static class ScoreWiring
         foreach (var pickup in scene.ElementsOf(ElementKind.Smoke))
         {
             var o = pickup.Object;
-            o.Add(new blue_smoke { smoke = Child(o, "Puff"), stone_b = Child(o, "Stone"), D_cube = Child(o, "Cube") });
+            o.Add(new blue_smoke { smoke = o.Descendant("Puff"), stone_b = o.Descendant("Stone"), D_cube = o.Descendant("Cube") });
         }
     }
-
-    private static SceneObject? Child(SceneObject parent, string name) => parent.Children.FirstOrDefault(c => c.Name == name);
 }

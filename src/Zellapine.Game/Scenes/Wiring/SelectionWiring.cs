@@ -57,7 +57,7 @@ public static class SelectionWiring
     {
         var panel = UiKit.Screen(scene.Scene, "Level Selection Panel", SelectionOrder, Shade);
         var card = UiKit.Card(panel, "Card", CardTop, CardWidth, CardHeight).SceneObject;
-        UiKit.Label(card, "Title", new UiRect(40f, 45f, 700f, 110f), "SELECT LEVEL", 80f, UiPalette.Ink, bold: true, TextAlign.Left);
+        UiKit.Label(card, "Title", new UiRect(40f, 45f, 470f, 110f), "SELECT LEVEL", 64f, UiPalette.Ink, bold: true, TextAlign.Left);
         UiKit.Button(card, "Close Button", new UiRect(820f, 40f, 110f, 110f), "\u00D7", UiPalette.Quiet, UiPalette.Ink, fontSize: 80f)
             .Bind(selection, nameof(level_selection.LevelPanel));
 
@@ -142,7 +142,7 @@ public static class SelectionWiring
         UiKit.Label(card, "Title", new UiRect(40f, 60f, 820f, 110f), "LEAVING ALREADY?", 78f, UiPalette.Ink, bold: true);
         UiKit.Label(card, "Message", new UiRect(70f, 190f, 760f, 130f), "Your progress is saved.\nSee you soon!", 48f, UiPalette.InkSoft);
         var quit = dialog.Add(new QuitCanvas());
-        UiKit.Button(card, "No Button", new UiRect(90f, 360f, 720f, 140f), "KEEP PLAYING", UiPalette.Go, fontSize: 60f)
+        UiKit.Button(card, "No Button", new UiRect(90f, 360f, 720f, 140f), "KEEP PLAYING", UiPalette.Go, fontSize: 60f).Main().WayOut()
             .Bind(quit, nameof(QuitCanvas.NoBtn));
         UiKit.Button(card, "Yes Button", new UiRect(190f, 530f, 520f, 100f), "QUIT", UiPalette.Quiet, UiPalette.Accent, fontSize: 52f)
             .Bind(quit, nameof(QuitCanvas.YesBtn));

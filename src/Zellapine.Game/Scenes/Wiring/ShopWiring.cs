@@ -50,7 +50,23 @@ public static class ShopWiring
     {
         var panels = ShopFurniture.Build(scene);
         var shop = scene.Scene.Create("Shop");
-        var ts = shop.Add(new Testbutton { feedbackCan = panels.Hints, LOCKIMAGES = [.. panels.Locks.Select(l => l.SceneObject)] });
+        var question = panels.Purchase.Add(new PurchaseQuestion
+        {
+            panel = panels.Purchase,
+            title = panels.PurchaseTitle,
+            message = panels.PurchaseMessage,
+            yesButton = panels.PurchaseYes.SceneObject,
+            noLabel = panels.PurchaseNo.SceneObject.GetChild(0).Require<Text>(),
+        });
+        panels.PurchaseYes.Bind(question, nameof(PurchaseQuestion.YesBtn));
+        panels.PurchaseNo.Bind(question, nameof(PurchaseQuestion.NoBtn));
+        var ts = shop.Add(new Testbutton
+        {
+            feedbackCan = panels.Hints,
+            LOCKIMAGES = [.. panels.Locks.Select(l => l.SceneObject)],
+            question = question,
+            names = [.. Enumerable.Range(0, panels.Locks.Count).Select(ShopFurniture.NameOfSlot)],
+        });
         var ui = shop.Add(new Inventory_UI
         {
             moregame = scene.MoreGamesButton,
@@ -68,7 +84,9 @@ public static class ShopWiring
             cnfrmMoreGamesPanel = panels.MoreGames,
             selectionPanel = scene.LevelSelectionPanel,
             startScaleUpPanel = scene.StartScaleUpPanel.Panel,
+            purchasePanel = panels.Purchase,
         });
+        ts.inventory = ui;
         var tabs = shop.Add(new InventoryButtonsManager
         {
             ballsPanel = panels.BallsTab,
@@ -76,8 +94,17 @@ public static class ShopWiring
             feedbackCanvas = panels.Hints,
             congratsCanvas = panels.MenuCongrats,
         });
-        var trails = shop.Add(new Trailspanel { lockImgs = [.. panels.TrailLocks], selectImgs = [.. panels.TrailMarkers] });
+        var trails = shop.Add(new Trailspanel
+        {
+            lockImgs = [.. panels.TrailLocks],
+            selectImgs = [.. panels.TrailMarkers],
+            question = question,
+            names = [.. Enumerable.Range(1, Trailspanel.Trails).Select(n => TrailLooks.Of(n).Name)],
+        });
         panels.CoinText.SceneObject.Add<Coins_display>();
+
+        // A purchase is felt: the coins count down as they go.
+        panels.CoinText.SceneObject.Add(new CountingText());
 
         scene.InventoryButton.Bind(ui, nameof(Inventory_UI.Open_panel));
         panels.CloseButton.Bind(ui, nameof(Inventory_UI.Open_panel));

@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Zellapine.Engine;
+
+/// <summary>
+/// Turns the name of an operation of a behaviour (a method without arguments or result, as a button or a
+/// delayed call names it) into a call bound to that behaviour. The name is looked up once per type and
+/// checked when it is bound: a wrong name or signature fails there, not when the call comes due.
+/// </summary>
+internal static class OperationBinder
+{
+    private static readonly ConcurrentDictionary<(Type Type, string Name, bool NonPublic), MethodInfo> Methods = new();
+
+    /// <summary>A call of the named operation of the target; throws if the target has no such operation.</summary>
+    public static Action Bind(Behaviour target, string operation, bool includeNonPublic)
+    {
+        var method = Methods.GetOrAdd((target.GetType(), operation, includeNonPublic), static key => Resolve(key.Type, key.Name, key.NonPublic));
+        return method.CreateDelegate<Action>(target);
+    }
+
+    private static MethodInfo Resolve(Type type, string operation, bool includeNonPublic)
+    {
+        var flags = BindingFlags.Instance | BindingFlags.Public | (includeNonPublic ? BindingFlags.NonPublic : 0);
+        var kind = includeNonPublic ? "operation" : "public operation";
+        var method = type.GetMethod(operation, flags, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{type.Name} has no {kind} \"{operation}\" without arguments.", nameof(operation));
+        if (method.ReturnType != typeof(void))
+        {
+            throw new ArgumentException($"{type.Name}.{operation} returns {method.ReturnType.Name}; a bound operation returns nothing.", nameof(operation));
+        }
+
+        return method;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Zellapine.Engine;
+
+namespace Zellapine.Game.Ghost;
+
+/// <summary>
+/// The death card's line that tells how far the run got against the best ("72 % of the way — your
+/// best: finished"): written as the card opens, shown once the countdown's panel has gone, above REPLAY.
+/// </summary>
+public sealed class GhostProgressText : Behaviour
+{
+    public GhostRecorder? recorder;
+
+    public Text? text;
+
+    /// <summary>The countdown's panel, which covers that part of the card while it shows.</summary>
+    public SceneObject? countPanel;
+
+    /// <summary>The line for a run that got <paramref name="fraction"/> of the way, against what was kept before it.</summary>
+    public static string Line(float fraction, GhostPath before)
+    {
+        var got = Percent(fraction) + " of the way";
+        if (before.Finished)
+        {
+            return got + " \u2014 your best: finished";
+        }
+
+        return fraction > before.BestFraction || before.BestFraction <= 0f
+            ? got + " \u2014 your furthest yet"
+            : got + " \u2014 your best: " + Percent(before.BestFraction);
+    }
+
+    private static string Percent(float fraction) =>
+        ((int)MathF.Floor(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+
+    protected override void OnEnabled()
+    {
+        if (recorder is not null && text is not null)
+        {
+            var before = recorder.Kept;
+            recorder.DeathShown();
+            text.Content = Line(recorder.Fraction, before);
+        }
+    }
+
+    protected override void Tick()
+    {
+        if (text is not null && text.SceneObject.ActiveSelf == (countPanel?.ActiveSelf ?? false))
+        {
+            text.SceneObject.SetActive(!text.SceneObject.ActiveSelf);
+        }
+    }
+}

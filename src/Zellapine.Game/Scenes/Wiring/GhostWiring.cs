@@ -1,0 +1,68 @@
+using Zellapine.Engine;
+using Zellapine.Game.Foundation;
+using Zellapine.Game.Ghost;
+using Zellapine.Game.LevelFormat;
+using Zellapine.Game.Run;
+
+namespace Zellapine.Game.Scenes;
+
+/// <summary>
+/// The ghost of the level's best finished run: the recorder on the ball, the see-through ball that
+/// rolls the kept path, the death card's line of how far the run got, and the selection's marks of
+/// how each level was finished. The bonus run has no ghost; a level of the player's own keeps its ghost under its own name.
+/// </summary>
+public static class GhostWiring
+{
+    public static void Wire(LevelObjects scene)
+    {
+        var key = ScenePlan.IsLevel(scene.BuildIndex) ? GhostStore.LevelKey(scene.BuildIndex)
+            : CustomLevels.Of(scene.Scene.World).At(scene.BuildIndex)?.Key;
+        if (key is null)
+        {
+            return;
+        }
+
+        var recorder = scene.Ball.Add(new GhostRecorder
+        {
+            key = key,
+            controller = (Behaviour?)scene.Ball.Get<touch_script1>() ?? scene.Ball.Get<touch_script2>(),
+            finish = scene.Finish,
+            whiteball = scene.WhiteBall,
+        });
+
+        var ghost = scene.Scene.Create("Ghost Ball");
+        ghost.Transform.Position = scene.Ball.Transform.Position;
+        ghost.Transform.LocalScale = scene.Ball.Transform.LossyScale;
+        var look = ghost.Add(new MeshRenderer { Mesh = Primitive.Sphere, Enabled = false });
+        look.Material.Color = GhostBall.Tint;
+        ghost.Add(new GhostBall { recorder = recorder, look = look });
+
+        var line = UiKit.Label(scene.DeathCard, "Ghost Progress", new UiRect(40f, 320f, 820f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
+        line.SceneObject.SetActive(false);
+        scene.DeathCard.Add(new GhostProgressText
+        {
+            recorder = recorder,
+            text = line,
+            countPanel = scene.DeathCard.Children.Single(c => c.Name == "Count Panel"),
+        });
+
+        Marks(scene);
+    }
+
+    private static void Marks(LevelObjects scene)
+    {
+        var marks = new GhostMarks();
+        var tiles = Descendants(scene.LevelSelectionPanel).Where(o => o.Get<Button>() is not null).ToDictionary(o => o.Name);
+        for (var level = 1; level <= SelectionWiring.Levels; level++)
+        {
+            var tile = tiles.GetValueOrDefault($"Level {level}")
+                ?? throw new InvalidOperationException($"the level selection has no tile \"Level {level}\"");
+            marks.marks.Add(UiKit.Label(tile, "Finish Mark", new UiRect(112f, 4f, 64f, 64f), "", 50f, UiPalette.Light, bold: true));
+        }
+
+        scene.LevelSelectionPanel.Add(marks);
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject root) =>
+        root.Children.SelectMany(child => Descendants(child).Prepend(child));
+}
