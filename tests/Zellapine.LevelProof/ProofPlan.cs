@@ -17,8 +17,14 @@ public static class ProofPlan
     /// <summary>The pilot spends scale-up charges whenever the ball is not grown.</summary>
     public const string Grown = "grown";
 
+    /// <summary>
+    /// A person's limits over the level's geometry: acting a reaction time late, at the pointer's rate (and
+    /// in the first thirty levels at the keys' too), on every random choice; a walk, so it is quick.
+    /// </summary>
+    public const string Human = "human";
+
     /// <summary>The pilots every level is played by; a new pilot is one more name here and its case in the proof.</summary>
-    public static IReadOnlyList<string> Pilots { get; } = [AsItIs, Grown];
+    public static IReadOnlyList<string> Pilots { get; } = [AsItIs, Grown, Human];
 
     /// <summary>This slice's number, from 1 (set by the build from the project's name).</summary>
     public static int Slice { get; } = Metadata("ProofSlice");

@@ -30,6 +30,9 @@ internal sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Every log line on the terminal too, not only notices and warnings.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>A frame rate for this run over the setting (0: unlimited, without vertical sync).</summary>
     public int? Fps { get; init; }
 

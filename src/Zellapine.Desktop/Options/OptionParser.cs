@@ -28,6 +28,7 @@ internal static class OptionParser
           --replay FILE      play the input recorded in FILE instead of the mouse and keyboard
           --ads SPEC         stand-in ads, e.g. fill=0.5,delay=1,fail=false (over ads.json in the data folder)
           --showcase         show the engine's showcase scene instead of the game
+          --verbose          every log line on the terminal, not only notices and warnings
           --help             show this text
 
         """;
@@ -42,7 +43,7 @@ internal static class OptionParser
         string? dataDirectory = null;
         string? screenshot = null, record = null, replay = null, ads = null, levelFile = null;
         int? level = null, frames = null, seed = null, fps = null;
-        bool headless = false, fullscreen = false, showcase = false, watch = false;
+        bool headless = false, fullscreen = false, showcase = false, watch = false, verbose = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -53,7 +54,7 @@ internal static class OptionParser
                     options = new DesktopOptions { DataDirectory = DataFolder.Default(environment), Help = true };
                     error = null;
                     return true;
-                case "--headless" or "--fullscreen" or "--showcase" or "--watch":
+                case "--headless" or "--fullscreen" or "--showcase" or "--watch" or "--verbose":
                     if (inline is not null)
                     {
                         error = $"{name} takes no value";
@@ -64,6 +65,7 @@ internal static class OptionParser
                     fullscreen |= name == "--fullscreen";
                     showcase |= name == "--showcase";
                     watch |= name == "--watch";
+                    verbose |= name == "--verbose";
                     break;
                 case "--data-dir" or "--level" or "--level-file" or "--frames" or "--fps" or "--screenshot" or "--seed" or "--record" or "--replay" or "--ads":
                     var value = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
@@ -157,6 +159,7 @@ internal static class OptionParser
             Fullscreen = fullscreen,
             Seed = seed,
             Fps = fps,
+            Verbose = verbose,
         };
         error = null;
         return true;
