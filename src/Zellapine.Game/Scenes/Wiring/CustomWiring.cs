@@ -24,10 +24,10 @@ public static class CustomWiring
     private const float RowGap = 20f;
     private const int PillLetters = 26;
 
-    public static void Wire(LevelObjects scene)
+    public static void Wire(LevelObjects scene, MenuDialogs menus)
     {
         var page = Page(scene);
-        var card = scene.LevelSelectionPanel.Descendant("Card");
+        var card = menus.LevelSelectionPanel.Descendant("Card");
         UiKit.Button(card, "Custom Button", new UiRect(530f, 45f, 260f, 110f), "CUSTOM", UiPalette.Accent, fontSize: 44f)
             .Bind(page, nameof(CustomLevelPage.Open));
 
@@ -88,20 +88,20 @@ public static class CustomWiring
     private static void Titles(LevelObjects scene)
     {
         var title = (scene.Level.Title ?? "YOUR LEVEL").ToUpperInvariant();
-        if (scene.Hud.Get<Score>() is { } score)
+        if (scene.Display.Hud.Get<Score>() is { } score)
         {
             score.currentlvl = null;
         }
 
-        scene.LevelNumberText.Content = "";
-        scene.LevelNumberText.SceneObject.Parent!.Descendant("Label").Require<Text>().Content = "OWN";
+        scene.Display.LevelNumberText.Content = "";
+        scene.Display.LevelNumberText.SceneObject.Parent!.Descendant("Label").Require<Text>().Content = "OWN";
         // The pill grows leftwards from its place beside SETTINGS; a long title is cut to fit it.
-        var pill = scene.StartPanel.Descendant("Level Pill");
+        var pill = scene.Panels.StartPanel.Descendant("Level Pill");
         pill.Require<Image>().Rect = new UiRect(60f, 495f, 680f, 90f);
         var label = pill.Descendant("Level").Require<Text>();
         label.Rect = new UiRect(20f, 0f, 640f, 90f);
         label.Content = title.Length > PillLetters ? title[..(PillLetters - 1)].TrimEnd() + "\u2026" : title;
         label.FontSize = title.Length > 18 ? 40f : 52f;
-        scene.LevelCompleteTitle.Content = title + "\nCOMPLETED";
+        scene.Panels.LevelCompleteTitle.Content = title + "\nCOMPLETED";
     }
 }

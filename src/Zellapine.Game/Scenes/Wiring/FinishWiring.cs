@@ -27,17 +27,17 @@ public static class FinishWiring
     {
         if (scene.BuildIndex == ScenePlan.RewardScene)
         {
-            var finish = scene.Finish.Add(new LevelCompleteReward { celbration = scene.Celebration, endcam1 = scene.FinishCamera });
+            var finish = scene.Track.Finish.Add(new LevelCompleteReward { celbration = scene.Track.Celebration, endcam1 = scene.Cameras.FinishCamera });
             BonusResult(scene, finish);
         }
         else
         {
-            scene.Finish.Add(new level_complt { celbration = scene.Celebration, endcam1 = scene.FinishCamera });
+            scene.Track.Finish.Add(new level_complt { celbration = scene.Track.Celebration, endcam1 = scene.Cameras.FinishCamera });
         }
 
         // Shown with the celebration at the finish, it hides itself 0.1 s later and raises the flag
         // that lets the level-complete panel show its reward.
-        var toggle = scene.Scene.Create("Reward Toggle", scene.Celebration);
+        var toggle = scene.Scene.Create("Reward Toggle", scene.Track.Celebration);
         toggle.Add(new Canvas { Enabled = false });
         toggle.Add(new ActiveTrueFalse());
 
@@ -46,42 +46,42 @@ public static class FinishWiring
 
     private static void Panel(LevelObjects scene)
     {
-        var card = scene.LevelCompleteCard;
+        var card = scene.Panels.LevelCompleteCard;
         card.Require<Image>().Rect = new UiRect((UiRect.ReferenceWidth - CardWidth) / 2f, CardTop, CardWidth, CardHeight);
         // One line even for "LEVEL 100 COMPLETED".
-        scene.LevelCompleteTitle.Rect = new UiRect(20f, 60f, 900f, 180f);
-        scene.LevelCompleteTitle.FontSize = 72f;
+        scene.Panels.LevelCompleteTitle.Rect = new UiRect(20f, 60f, 900f, 180f);
+        scene.Panels.LevelCompleteTitle.FontSize = 72f;
 
         var reward = Reward(card);
 
         card.Descendant("Score Label").Require<Text>().Rect = new UiRect(0f, 400f, CardWidth, 60f);
-        scene.LevelCompleteScore.Rect = new UiRect(0f, 455f, CardWidth, 150f);
+        scene.Panels.LevelCompleteScore.Rect = new UiRect(0f, 455f, CardWidth, 150f);
         card.Descendant("Best Label").Require<Text>().Rect = new UiRect(0f, 620f, CardWidth, 60f);
-        scene.LevelCompleteBest.Rect = new UiRect(0f, 680f, CardWidth, 90f);
+        scene.Panels.LevelCompleteBest.Rect = new UiRect(0f, 680f, CardWidth, 90f);
 
-        scene.NextLevelButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 810f, 720f, 150f);
-        scene.ReplayButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 1000f, 345f, 120f);
-        Relabel(scene.ReplayButton, 345f, 120f);
+        scene.Panels.NextLevelButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 810f, 720f, 150f);
+        scene.Panels.ReplayButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 1000f, 345f, 120f);
+        Relabel(scene.Panels.ReplayButton, 345f, 120f);
         var share = UiKit.Button(card, "Share Button", new UiRect(485f, 1000f, 345f, 120f), "SHARE", UiPalette.Gold, UiPalette.Ink, fontSize: 48f);
 
-        var panel = scene.LevelCompletePanel.Add(new LevelCompletePanel
+        var panel = scene.Panels.LevelCompletePanel.Add(new LevelCompletePanel
         {
-            levelScore = scene.LevelCompleteScore,
-            highScoreTxt = scene.LevelCompleteBest,
-            lvlNum = scene.LevelCompleteTitle,
+            levelScore = scene.Panels.LevelCompleteScore,
+            highScoreTxt = scene.Panels.LevelCompleteBest,
+            lvlNum = scene.Panels.LevelCompleteTitle,
             reward = reward,
             rewardLabel = reward.GetChild(0).Require<Text>(),
             anim = reward.Require<Animator>(),
             animN = RewardTrigger,
         });
-        scene.ReplayButton.Bind(panel, nameof(LevelCompletePanel.ReplayLevel));
+        scene.Panels.ReplayButton.Bind(panel, nameof(LevelCompletePanel.ReplayLevel));
         share.Bind(panel, nameof(LevelCompletePanel.OnShareClicked));
 
-        var adsHolder = scene.Scene.Create("Level Complete Ads", scene.LevelCompletePanel);
+        var adsHolder = scene.Scene.Create("Level Complete Ads", scene.Panels.LevelCompletePanel);
         var ads = adsHolder.Add(new LevelComopleteAds());
         adsHolder.SetActive(false);
         scene.LevelRoot.Add(new ShowAfterStart { Objects = { adsHolder } });
-        scene.NextLevelButton.Bind(ads, nameof(LevelComopleteAds.nxtlevel));
+        scene.Panels.NextLevelButton.Bind(ads, nameof(LevelComopleteAds.nxtlevel));
     }
 
     /// <summary>
