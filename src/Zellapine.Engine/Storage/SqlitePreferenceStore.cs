@@ -93,10 +93,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                     report($"Your saved progress could not be read ({damage}), so the game starts fresh. " +
                         $"The old file was kept as {moved}{wal}.");
                 }
-                else if (WalTail.DropsCommittedFrames(path + "-wal"))
+                else if ((WalTail.DropsCommittedFrames(path + "-wal") ? "end" : WalTail.HeaderHidesCommittedFrames(path + "-wal", path) ? "start" : null) is { } part)
                 {
                     var kept = DamagedFileMover.CopyAside(path, now());
-                    report($"Part of your latest saved progress could not be read (the end of {System.IO.Path.GetFileName(path)}-wal is damaged); " +
+                    report($"Part of your latest saved progress could not be read (the {part} of {System.IO.Path.GetFileName(path)}-wal is damaged); " +
                         $"the game goes on with what could be read. The files as they were are kept as {kept}.");
                 }
             }
