@@ -151,8 +151,12 @@ public class FullRoundTests
         driver.Tap(reward.Panels.TapToStart.Require<Widget>());
         driver.RollToFinish();
         var finishFrame = run.Host.Frames;
-        driver.StepUntil(() => run.World.Scene.BuildIndex == 58, 3f, "the reward scene's finish opens level 58");
+        var result = reward.Scene.Descendant("Bonus Result Panel/Next Level Button").Require<Button>();
+        driver.StepUntil(() => result.IsClickable, 3f, "the bonus run's result card shows");
         Assert.InRange(run.Host.Frames - finishFrame, 118, 122);
+        run.Host.RunSeconds(1f);
+        driver.Tap(result);
+        driver.StepUntil(() => run.World.Scene.BuildIndex == 58, 1f, "the result card's NEXT LEVEL opens level 58");
         Assert.Equal(57, run.Store.GetInt(ProgressKeys.savedscene));
     }
 

@@ -80,7 +80,16 @@ public class MagicRoundTests
         var diamondsBefore = store.GetInt(ProgressKeys.diamond);
         driver.RollToFinish();
         Assert.True(store.GetInt(ProgressKeys.diamond) > diamondsBefore + 5, "the bonus run is rich in diamonds");
-        driver.StepUntil(() => run.World.Scene.BuildIndex == 6, 3f, "the bonus run's finish opens level 6");
+
+        // Its own result card: what it gave, then on to level 6.
+        var result = bonus.Scene.Roots.Single(r => r.Name == "Bonus Result Panel");
+        driver.StepUntil(() => result.ActiveInHierarchy, 3f, "the bonus run's result card shows");
+        driver.Note("the bonus run's result card");
+        var gained = result.Descendant("Diamonds Row/Gained").Require<Text>().Content;
+        Assert.Equal("+" + (store.GetInt(ProgressKeys.diamond) - diamondsBefore).ToString(System.Globalization.CultureInfo.InvariantCulture), gained);
+        run.Host.RunSeconds(1.5f);
+        driver.Tap(result.Descendant("Next Level Button").Require<Button>());
+        driver.StepUntil(() => run.World.Scene.BuildIndex == 6, 1f, "the result card's NEXT LEVEL opens level 6");
         run.Host.Step(3);
 
         // Level 6: a magic box on the way pauses the run; its reward panel counts, pays and lets it go on.

@@ -27,7 +27,8 @@ public static class FinishWiring
     {
         if (scene.BuildIndex == ScenePlan.RewardScene)
         {
-            scene.Track.Finish.Add(new LevelCompleteReward { celbration = scene.Track.Celebration, endcam1 = scene.Cameras.FinishCamera });
+            var finish = scene.Track.Finish.Add(new LevelCompleteReward { celbration = scene.Track.Celebration, endcam1 = scene.Cameras.FinishCamera });
+            BonusResult(scene, finish);
         }
         else
         {
@@ -81,6 +82,32 @@ public static class FinishWiring
         adsHolder.SetActive(false);
         scene.LevelRoot.Add(new ShowAfterStart { Objects = { adsHolder } });
         scene.Panels.NextLevelButton.Bind(ads, nameof(LevelComopleteAds.nxtlevel));
+    }
+
+    /// <summary>
+    /// The bonus run's own result card: what the run gave, row by row, the word that a bonus run keeps
+    /// no best score, and NEXT LEVEL. It shows in the level-complete card's place.
+    /// </summary>
+    private static void BonusResult(LevelObjects scene, LevelCompleteReward finish)
+    {
+        var panel = UiKit.Screen(scene.Scene, "Bonus Result Panel", PanelFurniture.CompleteOrder, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", 440f, CardWidth, 1040f).SceneObject;
+        UiKit.Label(card, "Title", new UiRect(20f, 60f, 900f, 130f), "BONUS RUN DONE", 80f, UiPalette.Ink, bold: true);
+        Text Row(string name, string label, float top, Color colour)
+        {
+            var row = UiKit.Panel(card, name, new UiRect(120f, top, 700f, 110f), UiPalette.Quiet, 55f).SceneObject;
+            UiKit.Label(row, "Label", new UiRect(40f, 0f, 380f, 110f), label, 48f, UiPalette.InkSoft, bold: true, TextAlign.Left);
+            return UiKit.Label(row, "Gained", new UiRect(420f, 0f, 240f, 110f), "+0", 64f, colour, bold: true, TextAlign.Right);
+        }
+
+        finish.diamondsTxt = Row("Diamonds Row", "DIAMONDS", 230f, LevelPalette.Diamond);
+        finish.coinsTxt = Row("Coins Row", "COINS", 370f, UiPalette.Gold);
+        finish.pointsTxt = Row("Points Row", "POINTS", 510f, UiPalette.Accent);
+        UiKit.Label(card, "Note", new UiRect(40f, 650f, 860f, 60f), "A BONUS RUN ADDS NO BEST SCORE", 38f, UiPalette.InkSoft, bold: true);
+        UiKit.Button(card, "Next Level Button", new UiRect(110f, 780f, 720f, 150f), "NEXT LEVEL", UiPalette.Go, fontSize: 64f)
+            .Bind(finish, nameof(LevelCompleteReward.nxtlevel));
+        panel.SetActive(false);
+        finish.resultCard = panel;
     }
 
     /// <summary>A gold ribbon that glows slowly, hidden until the reward shows.</summary>
