@@ -52,6 +52,11 @@ public static class PlayWiring
             finishZ = scene.Track.Finish.Transform.Position.Z,
         });
         root.Add(new SteerHint { hint = scene.Play.SteerHint, ball = scene.Player.Ball });
+        if (scene.StartColour is not null)
+        {
+            ColourRule(scene);
+        }
+
         root.Add(new CoverUp
         {
             texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>() },
@@ -68,6 +73,23 @@ public static class PlayWiring
         {
             BonusRun(scene);
         }
+    }
+
+    /// <summary>
+    /// The colour rule in one line over the start panel, between TAP TO START and the menu, with GOT IT.
+    /// </summary>
+    private static void ColourRule(LevelObjects scene)
+    {
+        // A canvas of its own at the start panel's order, built after it so it lies on top: as a child of
+        // the start panel (a full-screen button) a tap on the card would start the run.
+        var start = scene.Panels.StartPanel;
+        var canvas = UiKit.Canvas(scene.Scene, "Colour Rule Canvas", PanelFurniture.StartOrder);
+        var card = UiKit.Panel(canvas, "Colour Rule", new UiRect(110f, 900f, 860f, 290f), UiPalette.Ink.WithAlpha(0.88f), 48f).SceneObject;
+        UiKit.Label(card, "Rule", new UiRect(20f, 24f, 820f, 140f), ColourRuleHint.Rule, 46f, UiPalette.Light, bold: true);
+        var gotIt = UiKit.Button(card, "Got It Button", new UiRect(280f, 176f, 300f, 90f), "GOT IT", UiPalette.Gold, UiPalette.Ink, fontSize: 44f);
+        card.SetActive(false);
+        var hint = scene.LevelRoot.Add(new ColourRuleHint { card = card, startPanel = start });
+        gotIt.Bind(hint, nameof(ColourRuleHint.GotItBtn));
     }
 
     /// <summary>
