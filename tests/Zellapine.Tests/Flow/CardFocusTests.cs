@@ -23,7 +23,8 @@ public class CardFocusTests
         { "level complete", "*NEXT LEVEL | REPLAY | SHARE" },
         { "quit", "*KEEP PLAYING! | QUIT | ★ RATE US" },
         { "rate", "*RATE NOW | LATER!" },
-        { "selection", "×! | *1 | → | Page Dot 1 | Page Dot 2 | Page Dot 3 | Page Dot 4 | Page Dot 5" },
+        { "selection", "×! | *1 | → | Page Dot 1 | Page Dot 2 | Page Dot 3 | Page Dot 4 | Page Dot 5 | CUSTOM" },
+        { "custom", "×! | *MINE" },
         { "grow offer", "*WATCH VIDEO | NO, THANKS!" },
         { "scale offer", "*WATCH VIDEO | NO, THANKS!" },
         { "start offer", "*WATCH VIDEO | NO, THANKS!" },
@@ -164,6 +165,12 @@ public class CardFocusTests
                 break;
             case "selection":
                 Run(() => o.Panels.LevelsButton.Click());
+                break;
+            case "custom":
+                Directory.CreateDirectory(Path.Combine(run.DataDirectory, "levels"));
+                File.WriteAllText(Path.Combine(run.DataDirectory, "levels", "mine.txt"), "title Mine\nlevel 1\ncontroller main\ncolours off\nfloor from=0 to=60\nfinish z=50\n");
+                Run(() => o.Panels.LevelsButton.Click());
+                Run(() => Named("Custom Button").Require<Button>().Click());
                 break;
             case "grow offer":
                 Started();

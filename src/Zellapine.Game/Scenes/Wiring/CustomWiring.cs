@@ -27,8 +27,12 @@ public static class CustomWiring
     public static void Wire(LevelObjects scene, MenuDialogs menus)
     {
         var page = Page(scene);
+        // CUSTOM shares the selection's foot with its hint, last in reading order, so the keyboard's focus
+        // still starts on the level tiles.
         var card = menus.LevelSelectionPanel.Descendant("Card");
-        UiKit.Button(card, "Custom Button", new UiRect(530f, 45f, 260f, 110f), "CUSTOM", UiPalette.Accent, fontSize: 44f)
+        var hint = card.Descendant("Hint").Require<Text>();
+        hint.Rect = new UiRect(40f, hint.Rect.Y, 660f, hint.Rect.Height);
+        UiKit.Button(card, "Custom Button", new UiRect(710f, hint.Rect.Y - 20f, 210f, 90f), "CUSTOM", UiPalette.Accent, fontSize: 40f)
             .Bind(page, nameof(CustomLevelPage.Open));
 
         if (ScenePlan.IsCustom(scene.BuildIndex))

@@ -35,6 +35,8 @@ public static class GhostWiring
         ghost.Transform.LocalScale = scene.Player.Ball.Transform.LossyScale;
         var look = ghost.Add(new MeshRenderer { Mesh = Primitive.Sphere, Enabled = false });
         look.Material.Color = GhostBall.Tint;
+        look.Material.EmissionColor = GhostBall.Glow;
+        look.Material.EnableKeyword("_EMISSION"); // lit from within: it reads as a ghost, not as another ball or a pickup
         ghost.Add(new GhostBall { recorder = recorder, look = look });
 
         var line = UiKit.Label(scene.Panels.DeathCard, "Ghost Progress", new UiRect(40f, 320f, 820f, 60f), "", 38f, UiPalette.InkSoft, bold: true);

@@ -56,7 +56,7 @@ public static class SelectionWiring
     {
         var panel = UiKit.Screen(scene.Scene, "Level Selection Panel", SelectionOrder, Shade);
         var card = UiKit.Card(panel, "Card", CardTop, CardWidth, CardHeight).SceneObject;
-        UiKit.Label(card, "Title", new UiRect(40f, 45f, 470f, 110f), "SELECT LEVEL", 64f, UiPalette.Ink, bold: true, TextAlign.Left);
+        UiKit.Label(card, "Title", new UiRect(40f, 45f, 700f, 110f), "SELECT LEVEL", 80f, UiPalette.Ink, bold: true, TextAlign.Left);
         UiKit.Button(card, "Close Button", new UiRect(820f, 40f, 110f, 110f), "\u00D7", UiPalette.Quiet, UiPalette.Ink, fontSize: 80f)
             .Bind(selection, nameof(level_selection.LevelPanel));
 
