@@ -151,12 +151,11 @@ public class RunMomentsTests
         Assert.True(card.ActiveInHierarchy);
         Assert.Equal("Pass a gate to take its colour;\nroll only on your colour.", level.Object("Rule", "Colour Rule").Require<Text>().Content);
 
-        // A tap on the card's own text is not a tap on the start panel.
-        level.Click(card);
-        Assert.True(level.Object("Start Panel", null).ActiveSelf);
         Assert.False(settings.ColourHintDone);
 
-        level.Click(startInstead ? "Tap To Start" : "Got It Button", startInstead ? "Start Panel" : "Colour Rule");
+        // GOT IT, or a tap on the card itself, which starts the run as a tap anywhere on the start panel does.
+        level.Click(startInstead ? "Colour Rule" : "Got It Button", startInstead ? null : "Colour Rule");
+        Assert.Equal(startInstead, !level.Object("Start Panel", null).ActiveSelf);
         level.Host.Step(2);
         Assert.True(settings.ColourHintDone);
         Assert.False(card.ActiveSelf);
