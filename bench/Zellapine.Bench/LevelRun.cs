@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Composition;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Run;
@@ -14,7 +15,7 @@ namespace Zellapine.Bench;
 internal sealed class LevelRun : IDisposable
 {
     private readonly DirectoryInfo data;
-    private readonly HeadlessBackEnds backEnds;
+    private readonly GameBackEnds backEnds;
 
     public LevelRun(int seed = 1, LevelLibrary? levels = null)
     {

@@ -1,5 +1,6 @@
 using Zellapine.Autopilot;
 using Zellapine.Engine;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Zellapine.Autopilot;
 using Zellapine.Engine;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 

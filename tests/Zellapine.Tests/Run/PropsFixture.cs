@@ -31,7 +31,7 @@ internal static class PropsFixture
         BuiltLevel built = null!;
         var world = new World(new PhysicsGame(scene => built = LevelScene.Build(scene, LevelParser.Parse("fixture", text, buildIndex))),
             new WorldOptions { DataDirectory = Path.GetTempPath() });
-        Zellapine.Game.Platform.HeadlessBackEnds.Install(world);
+        Zellapine.Game.Composition.HeadlessBackEnds.Install(world);
         var host = new HeadlessHost(world);
         host.Step();
         return (host, built);
