@@ -94,6 +94,9 @@ public sealed class LevelObjects
     /// <summary>The hand hint beside the scale-up button.</summary>
     public SceneObject HandHint { get; internal set; } = null!;
 
+    /// <summary>The run's own hints (the scale-up hint, the special balls to find): a canvas kept off every panel.</summary>
+    public SceneObject RunHints { get; internal set; } = null!;
+
     /// <summary>The coin count (the wallet's text).</summary>
     public Text CoinText { get; internal set; } = null!;
 

@@ -5,7 +5,7 @@ namespace Zellapine.Game.Scenes;
 
 /// <summary>
 /// The heads-up display (level, score with its pop, best, diamonds, coins, the scale-up button with its
-/// count, video icon and hand hint), the on-screen pop-up texts ("Canvas_Screen") and the praise texts
+/// count and video icon), the run's hints (the hand hint; the special balls to find go on it too), the on-screen pop-up texts ("Canvas_Screen") and the praise texts
 /// ("Slider"). Only the scale-up button stops the pointer; the rest lets the finger steer through it.
 /// Nothing sits below y = 1770 of the reference: the banner strip lies there.
 /// </summary>
@@ -35,8 +35,8 @@ internal static class HudFurniture
         objects.Hud = hud;
 
         var level = UiKit.Panel(hud, "Level Pill", new UiRect(40f, 60f, 300f, 110f), UiPalette.Pill, 55f, stopsPointer: false).SceneObject;
-        UiKit.Label(level, "Label", new UiRect(34f, 0f, 160f, 110f), "LEVEL", 40f, UiPalette.Light, bold: true, TextAlign.Left);
-        objects.LevelNumberText = UiKit.Label(level, "Level Number", new UiRect(160f, 0f, 110f, 110f), $"{build.Level.BuildIndex}", 60f, UiPalette.Gold, bold: true, TextAlign.Right);
+        UiKit.Label(level, "Label", new UiRect(28f, 0f, 150f, 110f), "LEVEL", 36f, UiPalette.Light, bold: true, TextAlign.Left);
+        objects.LevelNumberText = UiKit.Label(level, "Level Number", new UiRect(150f, 0f, 126f, 110f), $"{build.Level.BuildIndex}", 56f, UiPalette.Gold, bold: true, TextAlign.Right);
 
         var score = UiKit.Label(hud, "Score", new UiRect(340f, 40f, 400f, 160f), "0", 130f, UiPalette.Ink, bold: true);
         score.SceneObject.Tag = Tags.scoreAnim;
@@ -55,6 +55,7 @@ internal static class HudFurniture
         UiKit.Panel(coins, "Coin Icon", new UiRect(30f, 22f, 46f, 46f), UiPalette.Gold, 23f, stopsPointer: false);
         objects.CoinText = UiKit.Label(coins, "Coins", new UiRect(100f, 0f, 170f, 90f), "0", 50f, UiPalette.Light, bold: true, TextAlign.Right);
 
+        objects.RunHints = UiKit.Canvas(scene, "Run Hints", HudOrder);
         ScaleUp(hud, objects);
         Screen(scene, objects);
         Slider(scene, objects);
@@ -86,8 +87,9 @@ internal static class HudFurniture
         UiKit.Label(video, "Label", new UiRect(0f, 0f, 92f, 60f), "AD", 34f, UiPalette.Light, bold: true);
         objects.VideoIcon = video;
 
-        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(380f, 1630f, 450f, 100f), UiPalette.Ink, 50f, stopsPointer: false).SceneObject;
-        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 430f, 100f), "DOUBLE TAP TO SCALE UP", 36f, UiPalette.Light, bold: true);
+        // Beside the scale-up button, on the run's own canvas: the start panel's buttons lie here until the run begins.
+        var hint = UiKit.Panel(objects.RunHints, "Hand Hint", new UiRect(290f, 1650f, 550f, 100f), UiPalette.Ink, 50f, stopsPointer: false).SceneObject;
+        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 530f, 100f), "DOUBLE TAP TO SCALE UP", 36f, UiPalette.Light, bold: true);
         hint.SetActive(false);
         objects.HandHint = hint;
     }

@@ -54,7 +54,7 @@ public static class PlayWiring
         root.Add(new SteerHint { hint = scene.SteerHint, ball = scene.Ball });
         root.Add(new CoverUp
         {
-            texts = { scene.Slider.Require<Canvas>(), scene.ScreenCanvas.Require<Canvas>() },
+            texts = { scene.Slider.Require<Canvas>(), scene.ScreenCanvas.Require<Canvas>(), scene.RunHints.Require<Canvas>() },
             praise = scene.Slider.Require<Canvas>(),
             ball = scene.Ball,
             deathTexts = { scene.HoleText, scene.WrongColourText },
@@ -114,6 +114,12 @@ public static class PlayWiring
         foreach (var name in new[] { "Replay Button", "Next Button", "Menu Button", "Death Share Button", "Hint" })
         {
             after.targets.Add(card.Descendant(name));
+        }
+
+        // How far the run got against the best waits with them: on the count panel it ran over LEVEL N.
+        if (card.Children.FirstOrDefault(c => c.Name == "Ghost Progress") is { } ghost)
+        {
+            after.targets.Add(ghost);
         }
 
         scene.DeathPanel.Add(after);
