@@ -37,6 +37,11 @@ public class ScreenOverlapTests
         run.Host.Step(3);
         var o = game.Objects!;
         var faults = new List<string>();
+
+        // The frame-rate display (F3) may be on over any screen.
+        var frameRate = o.Scene.LiveObjects.First(x => x.Name == "Frame Rate");
+        frameRate.SetActive(true);
+        frameRate.GetChild(0).Require<Text>().Content = "144.00 FPS";
         foreach (var (screen, show) in Screens(o))
         {
             var undo = show();
