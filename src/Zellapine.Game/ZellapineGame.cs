@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Custom;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Scenes;
@@ -16,13 +17,33 @@ public sealed class ZellapineGame : IGame
 
     public void ResetClassWideValues() => ClassWideValues.Reset();
 
+    /// <summary>What the player is told when a level's file is broken: the level, then the file and line.</summary>
+    public string? Unplayable(int buildIndex) =>
+        levels.Problem(buildIndex) is { } problem ? $"Level {buildIndex} cannot be opened: its level file is broken ({problem})." : null;
+
     public void DefineScenes(SceneList scenes)
     {
-        scenes.Add(ScenePlan.Boot, BootScene.Build);
+        scenes.Add(ScenePlan.Boot, scene =>
+        {
+            ProgressSandbox.Leave(scene.World);
+            BootScene.Build(scene);
+        });
         for (var buildIndex = ScenePlan.FirstLevel; buildIndex <= ScenePlan.RewardScene; buildIndex++)
         {
             var index = buildIndex;
-            scenes.Add(index, scene => LevelScene.Build(scene, levels.Load(index)));
+            scenes.Add(
+                index,
+                scene =>
+                {
+                    ProgressSandbox.Leave(scene.World);
+                    LevelScene.Build(scene, levels.Load(index));
+                },
+                () => Unplayable(index));
+        }
+
+        for (var index = ScenePlan.FirstCustom; index < ScenePlan.FirstCustom + ScenePlan.MaxCustom; index++)
+        {
+            scenes.Add(index, CustomLevelScene.Build);
         }
     }
 }

@@ -2,6 +2,8 @@ using Zellapine.Desktop.Options;
 using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Composition;
+using Zellapine.Game.Custom;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Scenes;
@@ -21,8 +23,9 @@ internal sealed class GameComposition : IDisposable
 
     private readonly SqlitePreferenceStore store;
 
-    private GameComposition(World world, LogFile log, SqlitePreferenceStore store, ScreenRumble? rumble, IScreenCapture capture, InputTape tape)
+    private GameComposition(World world, LogFile log, SqlitePreferenceStore store, ScreenRumble? rumble, IScreenCapture capture, InputTape tape, LevelLibrary? levels)
     {
+        Levels = levels;
         World = world;
         Tape = tape;
         Log = log;
@@ -32,6 +35,9 @@ internal sealed class GameComposition : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The level files the game plays; null in the showcase.</summary>
+    public LevelLibrary? Levels { get; }
 
     /// <summary>The recording being made or played (--record, --replay); idle otherwise.</summary>
     public InputTape Tape { get; }
@@ -45,13 +51,12 @@ internal sealed class GameComposition : IDisposable
     public IScreenCapture Capture { get; }
 
     /// <summary>
-    /// Checks every level file, then builds the world. Throws <see cref="LevelFormatException"/> for a
-    /// broken level and <see cref="StartupException"/> when the data folder cannot be used.
+    /// Builds the world. Level files are read as their levels open (see <see cref="CheckLevels"/>);
+    /// throws <see cref="StartupException"/> when the data folder cannot be used.
     /// </summary>
     public static GameComposition Create(DesktopOptions options, TextWriter console, Func<LevelLibrary>? levels = null)
     {
         var library = (levels ?? LevelLibrary.Shipped)();
-        library.LoadAll();
 
         var dataDirectory = options.DataDirectory;
         LogFile log;
@@ -80,15 +85,36 @@ internal sealed class GameComposition : IDisposable
 
         IGame game = options.Showcase ? new ShowcaseGame() : new ZellapineGame(library);
         var world = new World(game, worldOptions);
+        // log.txt gets every line; the terminal gets what a player should know (notices and warnings),
+        // or every line as well with --verbose, and when log.txt cannot be written.
+        var verbose = options.Verbose || unwrittenLog is not null;
+        string? lastLine = null;
         world.Log.LineWritten += line =>
         {
             log.WriteLine(line);
-            console.WriteLine(line);
+            lastLine = line;
+            if (verbose)
+            {
+                console.WriteLine(line);
+            }
+        };
+        if (!verbose)
+        {
+            world.Log.Warned += console.WriteLine;
+        }
+
+        world.Notices.Shown += notice =>
+        {
+            // A notice that was just logged word for word is on the terminal already with --verbose.
+            if (!verbose || notice != lastLine)
+            {
+                console.WriteLine(notice);
+            }
         };
 
         if (unwrittenLog is not null)
         {
-            world.Log.Write($"{log.Path} cannot be written ({unwrittenLog}); the log goes to the terminal only");
+            world.Log.Warn($"{log.Path} cannot be written ({unwrittenLog}); the log goes to the terminal only");
         }
 
         void Report(string message)
@@ -97,24 +123,31 @@ internal sealed class GameComposition : IDisposable
             world.Notices.Show(message);
         }
 
-        GameSettings.Install(world, SettingsFile.Load(dataDirectory, Report));
         var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report, world.Log.Write);
-        world.Services.Set<IPreferenceStore>(store);
-        world.AddSystem(new UnsavedProgressRetry(store));
-        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"), RemoteRanges.Of);
+        var settings = SettingsFile.Load(dataDirectory, Report);
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
-        StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
-        ServiceStandIns.Install(world, GameServicesAccount.Catalogue, options.Headless ? new MemoryClipboard() : new WindowClipboard(), new SystemWallClock());
-        var tape = InputTape.Open(options, world.Screen);
-        if (options.Headless)
+        var capture = options.Headless ? null : new WindowScreenCapture();
+        ScreenRumble? rumble = null;
+        GameBackEnds.Install(world, new PlatformParts
         {
-            DeviceStandIns.InstallHeadless(world);
-            return new GameComposition(world, log, store, null, world.Services.Get<IScreenCapture>(), tape);
+            Store = store,
+            Settings = settings,
+            Ads = options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads,
+            Clipboard = options.Headless ? new MemoryClipboard() : new WindowClipboard(),
+            Clock = new SystemWallClock(),
+            Device = capture is null ? DeviceStandIns.InstallHeadless : w => rumble = DeviceStandIns.InstallDesktop(w, capture),
+        });
+        if (options.LevelFile is { } levelFile)
+        {
+            world.Services.Set(new CustomLevels(Path.Combine(dataDirectory, CustomLevels.FolderName), levelFile));
+            if (options.Watch)
+            {
+                world.AddSystem(new LevelFileWatch(levelFile));
+            }
         }
 
-        var capture = new WindowScreenCapture();
-        var rumble = DeviceStandIns.InstallDesktop(world, capture);
-        return new GameComposition(world, log, store, rumble, capture, tape);
+        var tape = InputTape.Open(options, world.Screen);
+        return new GameComposition(world, log, store, rumble, world.Services.Get<IScreenCapture>(), tape, options.Showcase ? null : library);
     }
 
     /// <summary>
@@ -128,6 +161,34 @@ internal sealed class GameComposition : IDisposable
         {
             World.LoadScene(buildIndex);
             World.EndFrame();
+        }
+    }
+
+    /// <summary>
+    /// Reads every level file and logs the broken ones, each with its file and line; those levels are
+    /// refused when chosen, the rest play.
+    /// </summary>
+    public void CheckLevels() => Report(World, Levels?.Check() ?? []);
+
+    /// <summary>The same check on a worker; its finding is handed to the main loop.</summary>
+    public void CheckLevelsAside()
+    {
+        if (Levels is { } library)
+        {
+            var world = World;
+            Task.Run(() =>
+            {
+                var broken = library.Check();
+                world.MainLoop.Post(() => Report(world, broken));
+            });
+        }
+    }
+
+    private static void Report(World world, IReadOnlyList<string> broken)
+    {
+        if (broken.Count > 0)
+        {
+            world.Log.Warn($"{broken.Count} level file(s) are broken and their levels cannot be opened: {string.Join("; ", broken)}");
         }
     }
 

@@ -43,6 +43,23 @@ internal static class SettingsFile
         return settings;
     }
 
+    /// <summary>
+    /// The settings as they stand in the file, read without reporting or repairing anything (the
+    /// window's flags are taken from them before the game exists); defaults for what cannot be read.
+    /// </summary>
+    public static PlayerSettings Peek(string dataDirectory)
+    {
+        try
+        {
+            var path = Path.Combine(dataDirectory, FileName);
+            return File.Exists(path) ? PlayerSettings.Parse(File.ReadAllText(path), out _) : new PlayerSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return new PlayerSettings();
+        }
+    }
+
     private static void Save(string path, PlayerSettings settings, Action<string> report)
     {
         try

@@ -12,39 +12,31 @@ namespace Zellapine.Desktop.Hosting;
 /// settings ask for (60, the monitor's rate or unlimited; vertical sync on or off), F11 for full
 /// screen, until the window closes, the game quits or --frames runs out.
 /// </summary>
-internal static class WindowHost
+internal sealed class WindowHost : IDisposable
 {
     public const int Width = 540;
     public const int Height = 960;
     public const string Title = "Zellapine";
 
-    public static int Run(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
-    {
-        var settings = GameSettings.Of(game.World);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Open(settings, options, game.World.Log))
-        {
-            error.WriteLine("zellapine: the window could not be opened (it needs a display with OpenGL 3.3). Run with --headless, or on a virtual screen: xvfb-run -a");
-            return 2;
-        }
+    private readonly FrameRenderer renderer;
+    private readonly string openedLine;
 
-        try
-        {
-            return Loop(game, options, error, audio);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+    private WindowHost(string openedLine, Task<(FontAtlas? Regular, FontAtlas? Bold)> fonts)
+    {
+        this.openedLine = openedLine;
+        renderer = new FrameRenderer(fonts);
     }
 
     /// <summary>
-    /// Opens the window. Smoothed edges are fixed when the window is made, so with the setting on auto
-    /// the window first opens hidden and plain, the renderer is read, and only a graphics card gets
-    /// it made again with multisampling; a software renderer keeps the plain one.
+    /// Opens the window and what draws in it, before the game exists, so the game can be put together
+    /// meanwhile; null when no window can be opened here. Smoothed edges are fixed when the window is
+    /// made, so with the setting on auto the window first opens hidden and plain, the renderer is read,
+    /// and only a graphics card gets it made again with multisampling.
     /// </summary>
-    private static bool Open(PlayerSettings settings, DesktopOptions options, EngineLog log)
+    public static WindowHost? Open(PlayerSettings settings, DesktopOptions options)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var fonts = FontBook.Prepare();
         var flags = ConfigFlags.ResizableWindow;
         if (FramePace.Of(settings, options.Fps, 0, options.Record is not null || options.Replay is not null).VerticalSync)
         {
@@ -61,14 +53,14 @@ internal static class WindowHost
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            return false;
+            return null;
         }
 
-        var renderer = OpenGlRenderer.Name();
+        var name = OpenGlRenderer.Name();
         var smoothed = smoothing == AntiAliasing.On;
         if (smoothing == AntiAliasing.Auto)
         {
-            if (OpenGlRenderer.IsSoftware(renderer))
+            if (OpenGlRenderer.IsSoftware(name))
             {
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             }
@@ -79,18 +71,32 @@ internal static class WindowHost
                 Raylib.InitWindow(Width, Height, Title);
                 if (!Raylib.IsWindowReady())
                 {
-                    return false;
+                    return null;
                 }
 
                 smoothed = true;
             }
         }
 
-        log.Write($"Drawing with {renderer ?? "an unknown OpenGL renderer"}; smoothed edges {(smoothed ? "on" : "off")}");
-        return true;
+        return new WindowHost(fonts: fonts, openedLine: $"Drawing with {name ?? "an unknown OpenGL renderer"}; smoothed edges {(smoothed ? "on" : "off")}");
     }
 
-    private static int Loop(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
+    public const string CannotOpen = "the window could not be opened (it needs a display with OpenGL 3.3). Run with --headless, or on a virtual screen: xvfb-run -a";
+
+    /// <summary>Runs the game's frames until the window closes, the game quits or --frames runs out.</summary>
+    public int Run(GameComposition game, DesktopOptions options, TextWriter error, bool audio)
+    {
+        game.World.Log.Write(openedLine);
+        return Loop(game, options, error, audio, renderer);
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static int Loop(GameComposition game, DesktopOptions options, TextWriter error, bool audio, FrameRenderer renderer)
     {
         var world = game.World;
         // Escape is the game's back key; only closing the window ends the program.
@@ -107,7 +113,6 @@ internal static class WindowHost
         }
 
         var fullScreen = false;
-        using var renderer = new FrameRenderer();
         using var sound = new SoundPlayer(audio);
         if (!sound.Ready)
         {
@@ -135,9 +140,10 @@ internal static class WindowHost
                 fullScreen = settings.FullScreen;
             }
 
-            // The frame rate and vertical sync follow the settings as they change.
+            // The frame rate and vertical sync follow the settings as they change; the first frame shows as
+            // soon as it is drawn, the cap counts from the second.
             var wanted = FramePace.Of(settings, options.Fps, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), tapeActive);
-            if (wanted != pace)
+            if (frames > 0 && wanted != pace)
             {
                 Raylib.SetTargetFPS(wanted.TargetFps);
                 if (wanted.VerticalSync != vsyncOn)
@@ -176,6 +182,12 @@ internal static class WindowHost
             // capture reads the frame just drawn.
             world.EndFrame();
             Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                // The rest of the level files are read once the first frame is up.
+                game.CheckLevelsAside();
+            }
+
             if (last)
             {
                 break;

@@ -9,6 +9,12 @@ internal sealed record DesktopOptions
     /// <summary>A build index to open instead of the boot scene.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level file of the player's own to open (--level-file), full path.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Rebuild that level whenever its file is saved (--watch).</summary>
+    public bool Watch { get; init; }
+
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 
@@ -23,6 +29,9 @@ internal sealed record DesktopOptions
     public int? Seed { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Every log line on the terminal too, not only notices and warnings.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>A frame rate for this run over the setting (0: unlimited, without vertical sync).</summary>
     public int? Fps { get; init; }

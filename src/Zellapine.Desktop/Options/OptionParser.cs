@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Zellapine.Desktop.Hosting;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Desktop.Options;
 
@@ -20,11 +21,14 @@ internal static class OptionParser
           --headless         run without a window at a fixed 1/60 s a frame (1/N s with --fps N)
           --fullscreen       start full screen (F11 toggles)
           --fps N            frames a second for this run, over the setting (0: unlimited, no vertical sync)
+          --level-file PATH  play one level file of your own (it need not be in the levels folder)
+          --watch            with --level-file: rebuild the level whenever the file is saved
           --seed N           seed of the game's random source
           --record FILE      write the run's input to FILE (the window then keeps a steady 1/60 s step)
           --replay FILE      play the input recorded in FILE instead of the mouse and keyboard
           --ads SPEC         stand-in ads, e.g. fill=0.5,delay=1,fail=false (over ads.json in the data folder)
           --showcase         show the engine's showcase scene instead of the game
+          --verbose          every log line on the terminal, not only notices and warnings
           --help             show this text
 
         """;
@@ -37,9 +41,9 @@ internal static class OptionParser
     {
         options = null;
         string? dataDirectory = null;
-        string? screenshot = null, record = null, replay = null, ads = null;
+        string? screenshot = null, record = null, replay = null, ads = null, levelFile = null;
         int? level = null, frames = null, seed = null, fps = null;
-        bool headless = false, fullscreen = false, showcase = false;
+        bool headless = false, fullscreen = false, showcase = false, watch = false, verbose = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -50,7 +54,7 @@ internal static class OptionParser
                     options = new DesktopOptions { DataDirectory = DataFolder.Default(environment), Help = true };
                     error = null;
                     return true;
-                case "--headless" or "--fullscreen" or "--showcase":
+                case "--headless" or "--fullscreen" or "--showcase" or "--watch" or "--verbose":
                     if (inline is not null)
                     {
                         error = $"{name} takes no value";
@@ -60,8 +64,10 @@ internal static class OptionParser
                     headless |= name == "--headless";
                     fullscreen |= name == "--fullscreen";
                     showcase |= name == "--showcase";
+                    watch |= name == "--watch";
+                    verbose |= name == "--verbose";
                     break;
-                case "--data-dir" or "--level" or "--frames" or "--fps" or "--screenshot" or "--seed" or "--record" or "--replay" or "--ads":
+                case "--data-dir" or "--level" or "--level-file" or "--frames" or "--fps" or "--screenshot" or "--seed" or "--record" or "--replay" or "--ads":
                     var value = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
                     if (value is null)
                     {
@@ -77,6 +83,7 @@ internal static class OptionParser
                         "--fps" => ReadInt(value, 0, MaxFps, out fps, $"--fps takes frames a second from 0 (unlimited) to {MaxFps}"),
                         "--seed" => ReadInt(value, int.MinValue, int.MaxValue, out seed, "--seed takes a whole number"),
                         "--record" => ReadFile(name, value, out record),
+                        "--level-file" => ReadLevelFile(value, out levelFile),
                         "--replay" => ReadFile(name, value, out replay),
                         "--ads" => ReadAds(value, out ads),
                         _ => ReadPng(value, out screenshot),
@@ -111,6 +118,25 @@ internal static class OptionParser
             return false;
         }
 
+        if (watch && levelFile is null)
+        {
+            error = "--watch needs --level-file: it watches that file";
+            return false;
+        }
+
+        if (levelFile is not null && level is not null)
+        {
+            error = "--level and --level-file cannot be used together";
+            return false;
+        }
+
+        // Only a watched file may be broken at the start: the window shows what is wrong until it is saved again.
+        if (levelFile is not null && !watch && CustomLevels.Read(levelFile).Error is { } broken)
+        {
+            error = $"the level file does not load: {broken.Message}";
+            return false;
+        }
+
         if (record is not null && replay is not null)
         {
             error = "--record and --replay cannot be used together";
@@ -124,16 +150,25 @@ internal static class OptionParser
             Ads = ads,
             Showcase = showcase,
             DataDirectory = dataDirectory ?? DataFolder.Default(environment),
-            Level = level,
+            Level = levelFile is null ? level : ScenePlan.FirstCustom,
+            LevelFile = levelFile,
+            Watch = watch,
             Frames = frames,
             Screenshot = screenshot,
             Headless = headless,
             Fullscreen = fullscreen,
             Seed = seed,
             Fps = fps,
+            Verbose = verbose,
         };
         error = null;
         return true;
+    }
+
+    private static string? ReadLevelFile(string value, out string? path)
+    {
+        path = Path.GetFullPath(value);
+        return File.Exists(path) ? null : $"--level-file: there is no file {value}";
     }
 
     private static (string Name, string? Inline) Split(string arg)

@@ -29,7 +29,7 @@ public static class AdsSettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"{FileName}: cannot be read ({e.Message}); using the default ad settings");
+            log.Warn($"{FileName}: cannot be read ({e.Message}); using the default ad settings");
             return AdsSettings.Default;
         }
 
@@ -39,7 +39,7 @@ public static class AdsSettingsFile
             return settings;
         }
 
-        log.Write($"{FileName}: {error}; using the default ad settings");
+        log.Warn($"{FileName}: {error}; using the default ad settings");
         return AdsSettings.Default;
     }
 

@@ -83,14 +83,26 @@ public sealed class World
     public void Open() => OpenScene(game.FirstScene);
 
     /// <summary>Asks for a scene; it replaces the open one at the end of this frame.</summary>
-    public void LoadScene(int buildIndex)
+    /// <remarks>
+    /// A scene whose content is broken (see <see cref="SceneList.Add"/>) is refused: the open scene
+    /// stays, the player is told why, and false comes back.
+    /// </remarks>
+    public bool LoadScene(int buildIndex)
     {
         if (!SceneList.Contains(buildIndex))
         {
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
         }
 
+        if (SceneList.Problem(buildIndex) is { } problem)
+        {
+            Log.Write(problem);
+            Notices.Show(problem);
+            return false;
+        }
+
         pendingLoad = buildIndex;
+        return true;
     }
 
     /// <summary>Back-end work run every frame, in the order added.</summary>

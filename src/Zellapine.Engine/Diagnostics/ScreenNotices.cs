@@ -43,10 +43,14 @@ public sealed class ScreenNotices
     /// <summary>Everything ever shown, for tests and the log.</summary>
     public IReadOnlyList<string> History => history;
 
+    /// <summary>Raised for every message as it is asked to show, so a host can echo it (a terminal).</summary>
+    public event Action<string>? Shown;
+
     /// <summary>Shows a message for a number of real seconds, after any that are showing or waiting.</summary>
     public void Show(string text, float seconds = 4f)
     {
         history.Add(text);
+        Shown?.Invoke(text);
         Advance();
         if (showing == text || waiting.Exists(w => w.Text == text))
         {

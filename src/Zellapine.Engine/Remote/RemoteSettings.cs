@@ -57,11 +57,11 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
     {
         try
         {
-            return RemoteSettingsFile.Parse(path, File.ReadAllText(path), log.Write, rangeOf);
+            return RemoteSettingsFile.Parse(path, File.ReadAllText(path), log.Warn, rangeOf);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"could not read the remote-settings defaults {path}: {e.Message}");
+            log.Warn($"could not read the remote-settings defaults {path}: {e.Message}");
             return [];
         }
     }
@@ -106,13 +106,13 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
         try
         {
             var text = File.ReadAllText(OverridePath);
-            overrides = RemoteSettingsFile.Parse(OverridePath, text, log.Write, rangeOf);
+            overrides = RemoteSettingsFile.Parse(OverridePath, text, log.Warn, rangeOf);
             stamp = seen;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"could not read {OverridePath}: {e.Message}; keeping the values read before");
+            log.Warn($"could not read {OverridePath}: {e.Message}; keeping the values read before");
             return false;
         }
     }

@@ -51,7 +51,8 @@ public class LevelCompletePanel : Behaviour
 
     protected override void Start()
     {
-        if (lvlNum is not null)
+        // A level of the player's own is named by its title, set when its scene is built.
+        if (lvlNum is not null && !ScenePlan.IsCustom(BuildIndex))
         {
             lvlNum.Content = "LEVEL " + BuildIndex.ToString(CultureInfo.InvariantCulture) + " COMPLETED";
         }

@@ -82,7 +82,12 @@ public class level_complt : Behaviour
         var score = Score.scoreAmount;
         Prefs.SetInt(ProgressKeys.ScoreA, score);
         Prefs.RaiseIfHigher(ProgressKeys.Highscore, score);
-        PlayServicesManager.AddScoreToLeaderboard(World, GPGSIds.leaderboard_champions_in_the_world, score);
+        if (!ScenePlan.IsCustom(s))
+        {
+            // A level of the player's own could be made of coins: it counts for no leaderboard.
+            PlayServicesManager.AddScoreToLeaderboard(World, GPGSIds.leaderboard_champions_in_the_world, score);
+        }
+
         endcam?.SetActive(false);
         endcam1?.SetActive(true);
         Invoke(nameof(LevelPanel), 2f);
@@ -98,7 +103,7 @@ public class level_complt : Behaviour
 
         celbration?.SetActive(true);
         Log("s " + s.ToString(CultureInfo.InvariantCulture));
-        if (s % 5 == 0)
+        if (s % 5 == 0 && !ScenePlan.IsCustom(s))
         {
             Invoke(nameof(EnableBox), 4f);
         }

@@ -40,7 +40,11 @@ public class awakescript : Behaviour
             saved = ScenePlan.FirstLevel;
         }
 
-        LoadScene(saved);
+        // A saved level whose file is broken is refused with a notice; the next one that opens is played.
+        while (!World.LoadScene(saved) && saved < ScenePlan.LastLevel)
+        {
+            saved++;
+        }
     }
 
     private IEnumerator<WaitFor> OpenFirstLevel()

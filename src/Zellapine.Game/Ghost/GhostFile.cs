@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 namespace Zellapine.Game.Ghost;
 
 /// <summary>
-/// The ghost file: a short header (finished, score, revives, best fraction), then every sample as
+/// The ghost file: a short header (finished, score, revives, best fraction, best score), then every sample as
 /// small deltas of whole milliseconds and millimetres, and a checksum over all of it, so a file cut
 /// short or changed by a single byte is refused rather than rolled. About 7 bytes a sample.
 /// </summary>
@@ -33,6 +33,7 @@ public static class GhostFile
             writer.Write(path.Score);
             writer.Write(path.Revives);
             writer.Write(path.BestFraction);
+            writer.Write(path.Best);
             writer.Write7BitEncodedInt(path.Samples.Count);
             var previous = new long[5];
             foreach (var sample in path.Samples)
@@ -97,6 +98,7 @@ public static class GhostFile
         var score = reader.ReadInt32();
         var revives = reader.ReadInt32();
         var fraction = reader.ReadSingle();
+        var best = reader.ReadInt32();
         var count = reader.Read7BitEncodedInt();
         if (count is < 0 or > MaxSamples || float.IsNaN(fraction))
         {
@@ -121,7 +123,7 @@ public static class GhostFile
             throw new GhostFileException("it has bytes after its last sample");
         }
 
-        return new GhostPath(finished, score, revives, fraction, samples);
+        return new GhostPath(finished, score, revives, fraction, samples, best);
     }
 
     private static long Quantise(float value, float unit) => (long)MathF.Round(value * unit);

@@ -8,8 +8,9 @@ namespace Zellapine.Game.Ghost;
 /// </summary>
 public sealed class GhostPath
 {
-    public GhostPath(bool finished, int score, int revives, float bestFraction, IReadOnlyList<GhostSample> samples)
+    public GhostPath(bool finished, int score, int revives, float bestFraction, IReadOnlyList<GhostSample> samples, int best = 0)
     {
+        Best = Math.Max(best, finished ? score : 0);
         Finished = finished;
         Score = score;
         Revives = revives;
@@ -29,6 +30,9 @@ public sealed class GhostPath
 
     public IReadOnlyList<GhostSample> Samples { get; }
 
+    /// <summary>The highest score of any try, finished or not (the best score of a level of the player's own).</summary>
+    public int Best { get; }
+
     /// <summary>The seconds of rolling the best run took, start to finish.</summary>
     public float Duration => Samples.Count == 0 ? 0f : Samples[^1].Time;
 
@@ -39,9 +43,9 @@ public sealed class GhostPath
     public bool IsBeatenBy(int score, int revives) =>
         !Finished || score > Score || (score == Score && revives < Revives);
 
-    /// <summary>The same record with a further best fraction, when the run that just ended got further.</summary>
-    public GhostPath WithFraction(float fraction) =>
-        fraction > BestFraction ? new GhostPath(Finished, Score, Revives, fraction, Samples) : this;
+    /// <summary>The same record with a try's fraction and score taken in, where they are further or higher.</summary>
+    public GhostPath WithTry(float fraction, int score) =>
+        fraction > BestFraction || score > Best ? new GhostPath(Finished, Score, Revives, Math.Max(fraction, BestFraction), Samples, Math.Max(score, Best)) : this;
 
     /// <summary>
     /// Where the ghost is after <paramref name="time"/> seconds of rolling: between the two samples around it,

@@ -83,7 +83,11 @@ public sealed class GhostRecorder : Behaviour
         samples.Add(Sample());
         if (Kept.IsBeatenBy(Score.scoreAmount, Deaths))
         {
-            Remember(new GhostPath(true, Score.scoreAmount, Deaths, 1f, [.. samples]));
+            Remember(new GhostPath(true, Score.scoreAmount, Deaths, 1f, [.. samples], Kept.Best));
+        }
+        else
+        {
+            Remember(Kept.WithTry(1f, Score.scoreAmount));
         }
     }
 
@@ -93,7 +97,7 @@ public sealed class GhostRecorder : Behaviour
         if (Started && !Finished)
         {
             Deaths++;
-            Remember(Kept.WithFraction(Fraction));
+            Remember(Kept.WithTry(Fraction, Score.scoreAmount));
         }
     }
 

@@ -10,6 +10,12 @@ public sealed record LevelFile
 
     public BallControllerKind Controller { get; init; }
 
+    /// <summary>The level's name, from its title line; shown for the player's own levels.</summary>
+    public string? Title { get; init; }
+
+    /// <summary>Main controller, a level of the player's own only: its forward speed; null takes the usual one.</summary>
+    public float? MainSpeed { get; init; }
+
     /// <summary>Alternate controller only: starting forward speed, steering factor and seconds to the first speed step.</summary>
     public float BallSpeed { get; init; } = LevelParser.DefaultBallSpeed;
 

@@ -56,7 +56,28 @@ public sealed class LevelLibrary
         return parsed.GetOrAdd(buildIndex, LevelParser.Parse(shownName, text, buildIndex));
     }
 
-    /// <summary>Reads every level file, so a broken one is reported before play starts.</summary>
+    /// <summary>Reads every level file; the first broken one throws.</summary>
     public IReadOnlyList<LevelFile> LoadAll() =>
         [.. Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.RewardScene).Select(Load)];
+
+    /// <summary>Why a level cannot be played (its file and line), or null when its file reads well.</summary>
+    public string? Problem(int buildIndex)
+    {
+        try
+        {
+            Load(buildIndex);
+            return null;
+        }
+        catch (LevelFormatException e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// Reads every level file and names each broken one; safe on a worker thread beside the game, as
+    /// parsed files are kept in a concurrent map.
+    /// </summary>
+    public IReadOnlyList<string> Check() =>
+        [.. Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.RewardScene).Select(Problem).OfType<string>()];
 }

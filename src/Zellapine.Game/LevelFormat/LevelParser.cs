@@ -12,6 +12,14 @@ public sealed class LevelParser
     public const float DefaultMoveSpeed = 0.5f;
     public const float DefaultSpeedTime = 12f;
 
+    /// <summary>The forward speed of the main ball in a level of the player's own that names none.</summary>
+    public const float OwnLevelSpeed = 15f;
+
+    public const float MaxOwnLevelSpeed = 40f;
+
+    /// <summary>A title fits one line of the level selection's custom page.</summary>
+    public const int MaxTitleLength = 40;
+
     private static readonly string[] RequiredHeaders = ["level", "controller", "colours"];
 
     private readonly string file;
@@ -76,7 +84,7 @@ public sealed class LevelParser
         elements.Add(ElementReader.Read(line, schema));
     }
 
-    private static bool IsHeader(string word) => word is "level" or "controller" or "colours";
+    private static bool IsHeader(string word) => word is "level" or "controller" or "colours" or "title";
 
     private void CheckHeaders(int lineNumber)
     {
@@ -91,6 +99,12 @@ public sealed class LevelParser
 
     private void ReadHeader(LevelLine line, int? expectedBuildIndex)
     {
+        if (line.Word == "title")
+        {
+            level = level with { Title = Title(line) };
+            return;
+        }
+
         var word = Single(line);
         switch (line.Word)
         {
@@ -98,7 +112,7 @@ public sealed class LevelParser
                 level = level with { BuildIndex = LevelNumber(line, word, expectedBuildIndex) };
                 break;
             case "controller":
-                level = Controller(line, line.OneOf(word, "controller", "main", "alternate"));
+                level = Controller(line, line.OneOf(word, "controller", "main", "alternate"), expectedBuildIndex);
                 break;
             default:
                 level = level with { StartColour = Colours(line, line.OneOf(word, "colours", "off", "on")) };
@@ -133,12 +147,31 @@ public sealed class LevelParser
         return number;
     }
 
-    private LevelFile Controller(LevelLine line, string word)
+    private static string Title(LevelLine line)
+    {
+        OnlyKeys(line);
+        var title = string.Join(' ', line.Words);
+        return title.Length switch
+        {
+            0 => throw line.Fail("title takes the level's name, as in 'title The long bend'"),
+            > MaxTitleLength => throw line.Fail($"the title is {title.Length} characters long; it may have {MaxTitleLength} at most"),
+            _ => title,
+        };
+    }
+
+    private LevelFile Controller(LevelLine line, string word, int? expectedBuildIndex)
     {
         if (word == "main")
         {
-            OnlyKeys(line);
-            return level with { Controller = BallControllerKind.Main };
+            // The hundred levels take their speed from the remote settings; a level of the player's own says it.
+            OnlyKeys(line, expectedBuildIndex is null ? ["speed"] : Array.Empty<string>());
+            var speed = line.Has("speed") ? line.Positive("speed", OwnLevelSpeed) : (float?)null;
+            if (speed > MaxOwnLevelSpeed)
+            {
+                throw line.Fail($"speed must be at most {MaxOwnLevelSpeed}");
+            }
+
+            return level with { Controller = BallControllerKind.Main, MainSpeed = speed };
         }
 
         OnlyKeys(line, "ballspeed", "movespeed", "speedtime");

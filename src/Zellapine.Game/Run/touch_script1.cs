@@ -42,6 +42,9 @@ public class touch_script1 : Behaviour
     /// <summary>Forward speed in units per second; from remote settings.</summary>
     public float ballspeed;
 
+    /// <summary>A level of the player's own may name its forward speed; 0 leaves the usual one.</summary>
+    public float ownspeed;
+
     /// <summary>The speed at the last death; the revive restores it.</summary>
     public float ballspeedR;
 
@@ -129,7 +132,7 @@ public class touch_script1 : Behaviour
     {
         var level = a is >= 1 and <= 100
             ? World.Services.TryGet<IRemoteSettings>()?.GetFloat("ballspeed" + a.ToString(CultureInfo.InvariantCulture), 0f) ?? 0f
-            : OtherSceneSpeed;
+            : ownspeed > 0f ? ownspeed : OtherSceneSpeed;
 
         // A stopped ball stays where it lies (a fallen one would roll on under the track, a finished one
         // past the gate); the revive rolls on at the new speed.

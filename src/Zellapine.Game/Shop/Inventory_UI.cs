@@ -81,6 +81,9 @@ public class Inventory_UI : Behaviour
     public SceneObject? selectionPanel;
     public SceneObject? startScaleUpPanel;
 
+    /// <summary>The shop's purchase question: while it is up the back key is its own.</summary>
+    public SceneObject? purchasePanel;
+
     private SceneObject? cube;
     private Testbutton? ts;
     private int c = 3;
@@ -164,6 +167,7 @@ public class Inventory_UI : Behaviour
     public void yesMBtn()
     {
         cnfrmMoreGamesPanel?.SetActive(false);
+        AllPressable();
         StoreLinks.Open(this, StoreLinks.DeveloperPageLink);
     }
 
@@ -240,7 +244,7 @@ public class Inventory_UI : Behaviour
     /// </summary>
     protected override void Tick()
     {
-        if (!Input.BackPressed || inventory is { SceneObject.ActiveInHierarchy: false })
+        if (!Input.BackPressed || inventory is { SceneObject.ActiveInHierarchy: false } || IsOpen(purchasePanel))
         {
             return;
         }
@@ -320,6 +324,25 @@ public class Inventory_UI : Behaviour
         Prefs.SetInt(ProgressKeys.inven_value, code);
     }
 
+    /// <summary>The ball's child that holds slot k's model (slot 0 the capsule, 1 the cylinder, 2 the cube, ...).</summary>
+    public static int ChildOfSlot(int slot) => slot switch
+    {
+        0 => 2,
+        1 => 3,
+        2 => 1,
+        <= 11 => slot + 1,
+        _ => slot + 2,
+    };
+
+    /// <summary>Puts slot k's ball on, as its selector in the inventory does.</summary>
+    public void WearSlot(int slot)
+    {
+        if (SelectorOf.TryGetValue(ChildOfSlot(slot), out var selector))
+        {
+            GetType().GetMethod(selector)!.Invoke(this, null);
+        }
+    }
+
     /// <summary>The menu side of the milestones, after each toggle of the inventory.</summary>
     private void MenuMilestones()
     {
@@ -339,21 +362,9 @@ public class Inventory_UI : Behaviour
             Unlock(row.Slot, row.Panel);
         }
 
-        // Slot 17 opens by itself with 100 coins in hand, and costs them once, as it opens.
-        if (Playerprefsmanager1.coins >= Milestones.Slot17Coins)
-        {
-            ts?.HideLock(17);
-            if (Prefs.GetInt(ProgressKeys.SkinUnlock(17)) != 1)
-            {
-                Playerprefsmanager1.Spend(Milestones.Slot17Coins);
-                Prefs.SetInt(ProgressKeys.SkinUnlock(17), 1);
-            }
-
-            Milestones.ShowOnce(Prefs, ProgressKeys.Congrats(15), congratsCanvas, ballCongratsPanels, 17);
-        }
-
-        // The dearer coin slots are congratulated at the first toggle after their purchase.
-        foreach (var row in Milestones.All.Where(r => r.Slot >= 18))
+        // The coin slots, 17 among them, are bought by a tap on their tile (opening the inventory never
+        // takes coins) and congratulated at the first toggle after their purchase.
+        foreach (var row in Milestones.All.Where(r => r.Slot >= 17))
         {
             if (Prefs.GetInt(ProgressKeys.SkinUnlock(row.Slot)) == 1)
             {

@@ -45,7 +45,7 @@ public sealed record Milestone(int Slot, Measure Measure, int Threshold, int Pan
 /// </summary>
 public static class Milestones
 {
-    /// <summary>Slot 17 opens by itself once the live count reaches this many coins, which it then costs.</summary>
+    /// <summary>Slot 17's price: the cheapest of the coin slots that the level start tells the player about.</summary>
     public const int Slot17Coins = 100;
 
     /// <summary>In slot order: 0 to 8, then 12 to 24. Slots 9 to 11 are bought and have no panel.</summary>
@@ -78,6 +78,7 @@ public static class Milestones
     /// <summary>Coin-bought slots and their prices.</summary>
     public static readonly IReadOnlyDictionary<int, int> Prices = new Dictionary<int, int>
     {
+        [17] = Slot17Coins,
         [9] = 50,
         [10] = 250,
         [11] = 750,

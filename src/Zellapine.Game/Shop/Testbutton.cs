@@ -5,12 +5,22 @@ namespace Zellapine.Game.Shop;
 
 /// <summary>
 /// The lock images over the inventory's skin slots. Pressing a locked milestone slot shows its hint;
-/// pressing a locked coin slot buys it when the live count reaches its price, or shows its hint.
+/// pressing a locked coin slot asks whether to buy it when the live count reaches its price (and, on
+/// yes, buys it and puts it on), or says how many coins are missing.
 /// </summary>
 public class Testbutton : Behaviour
 {
     /// <summary>The hint canvas: child k is the hint of slot k.</summary>
     public SceneObject? feedbackCan;
+
+    /// <summary>The question asked before coins are spent; without one a press buys at once.</summary>
+    public PurchaseQuestion? question;
+
+    /// <summary>Entry k: slot k's ball, as the question names it.</summary>
+    public List<string> names = [];
+
+    /// <summary>Puts a bought ball on.</summary>
+    public Inventory_UI? inventory;
 
     /// <summary>Lock image k lies over slot k.</summary>
     public List<SceneObject?> LOCKIMAGES = [];
@@ -62,9 +72,36 @@ public class Testbutton : Behaviour
             return;
         }
 
+        var name = slot < names.Count ? names[slot] : "this ball";
         if (Playerprefsmanager1.coins < price)
         {
-            Hint(slot);
+            if (question is null)
+            {
+                Hint(slot);
+            }
+            else
+            {
+                question.Refuse(name, price, Playerprefsmanager1.coins);
+            }
+
+            return;
+        }
+
+        if (question is null)
+        {
+            Buy(slot, price);
+        }
+        else
+        {
+            question.Ask(name, price, () => Buy(slot, price));
+        }
+    }
+
+    private void Buy(int slot, int price)
+    {
+        // Asked a moment ago: the coins may have gone elsewhere since, and a slot is bought once.
+        if (Playerprefsmanager1.coins < price || Prefs.GetInt(ProgressKeys.SkinUnlock(slot)) == 1)
+        {
             return;
         }
 
@@ -72,6 +109,7 @@ public class Testbutton : Behaviour
         Playerprefsmanager1.Spend(price);
         HideLock(slot);
         Prefs.SetInt(ProgressKeys.SkinUnlock(slot), 1);
+        inventory?.WearSlot(slot);
     }
 
     private void Hint(int slot)

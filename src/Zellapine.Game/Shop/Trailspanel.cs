@@ -6,11 +6,18 @@ namespace Zellapine.Game.Shop;
 /// <summary>
 /// The trails tab: trail 1 is free, trails 2 to 14 are bought with coins (50, then 100 more each). A
 /// select button marks its trail and saves it under "trail"; the lock image over a trail not yet bought
-/// buys it when the live count reaches the price, and a press it cannot pay for does nothing.
+/// asks whether to buy it when the live count reaches the price (and on yes buys and chooses it), and
+/// says how many coins are missing when it does not.
 /// </summary>
 public class Trailspanel : Behaviour
 {
     public const int Trails = 14;
+
+    /// <summary>The question asked before coins are spent; without one a press buys at once.</summary>
+    public PurchaseQuestion? question;
+
+    /// <summary>Entry N − 1: trail N's name, as the question says it.</summary>
+    public List<string> names = [];
 
     /// <summary>Entry N − 1 lies over trail N; trail 1's is never touched.</summary>
     public List<SceneObject?> lockImgs = [];
@@ -110,7 +117,28 @@ public class Trailspanel : Behaviour
     private void Unlock(int n)
     {
         var price = ProgressKeys.TrailPrice(n);
-        if (Playerprefsmanager1.coins < price)
+        var name = n - 1 < names.Count ? names[n - 1] : "this trail";
+        if (question is not null)
+        {
+            if (Playerprefsmanager1.coins < price)
+            {
+                question.Refuse(name, price, Playerprefsmanager1.coins);
+            }
+            else
+            {
+                question.Ask(name, price, () => Buy(n));
+            }
+
+            return;
+        }
+
+        Buy(n);
+    }
+
+    private void Buy(int n)
+    {
+        var price = ProgressKeys.TrailPrice(n);
+        if (Playerprefsmanager1.coins < price || Prefs.GetInt(ProgressKeys.TrailUnlock(n)) == 1)
         {
             return;
         }

@@ -53,6 +53,8 @@ public class OptionParserTests
     [InlineData(new[] { "--fps", "fast" }, "--fps takes frames a second from 0 (unlimited) to 1000, not 'fast'")]
     [InlineData(new[] { "--fps", "0", "--headless" }, "--fps 0 (unlimited) needs the window; --headless takes a fixed rate, such as --fps 144")]
     [InlineData(new[] { "--fps", "144", "--replay", "a.txt" }, "--fps cannot be used with --record or --replay: a recording keeps 60 frames a second")]
+    [InlineData(new[] { "--watch" }, "--watch needs --level-file: it watches that file")]
+    [InlineData(new[] { "--level-file", "/no/such/level.txt" }, "--level-file: there is no file /no/such/level.txt")]
     public void Bad_command_lines_are_refused_with_one_clear_line(string[] args, string expected)
     {
         Assert.False(OptionParser.TryParse(args, Machine, out var options, out var error));
@@ -95,5 +97,30 @@ public class OptionParserTests
         var variables = xdgDataHome is null ? null : new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdgDataHome };
         var machine = FakeEnvironment.Linux(variables) with { IsLinux = linux, LocalAppDataFolder = "/appdata" };
         Assert.Equal(expected, DataFolder.Default(machine));
+    }
+
+    [Fact]
+    public void A_level_file_opens_as_the_first_own_level_and_only_a_watched_one_may_be_broken()
+    {
+        var folder = Directory.CreateTempSubdirectory("zellapine-option-").FullName;
+        try
+        {
+            var good = Path.Combine(folder, "good.txt");
+            var broken = Path.Combine(folder, "broken.txt");
+            File.WriteAllText(good, "level 1\ncontroller main\ncolours off\nfloor from=0 to=60\nfinish z=50\n");
+            File.WriteAllText(broken, "level 1\ncontroller main\ncolours off\nbogus z=3\n");
+
+            Assert.True(OptionParser.TryParse(["--level-file", good], Machine, out var options, out _));
+            Assert.Equal((Zellapine.Game.Foundation.ScenePlan.FirstCustom, good, false), (options.Level, options.LevelFile, options.Watch));
+
+            Assert.False(OptionParser.TryParse(["--level-file", broken], Machine, out _, out var error));
+            Assert.Equal("the level file does not load: " + Path.GetFileName(folder) + "/broken.txt line 4: unknown kind 'bogus'", error);
+            Assert.True(OptionParser.TryParse(["--level-file", broken, "--watch"], Machine, out options, out _));
+            Assert.True(options.Watch);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -10,21 +10,50 @@ namespace Zellapine.Tests.Desktop;
 public class ProgramRunTests
 {
     [Fact]
-    public void A_headless_run_plays_its_frames_and_logs_to_the_data_folder_and_stdout()
+    public void A_headless_run_plays_its_frames_and_logs_to_the_data_folder()
     {
         using var folder = new TempFolder();
-        var (code, output, error) = Run(["--headless", "--frames", "30", "--data-dir", folder.Path]);
+        var (code, _, error) = Run(["--headless", "--frames", "30", "--data-dir", folder.Path]);
 
         Assert.True(code == 0, error);
         Assert.Contains("scene 0 opened", LogFile.GameLines(folder.File(GameComposition.LogFileName)));
-        Assert.Contains("scene 0 opened", output, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The terminal speaks to the player: notices (a settings file with a mistake) and warnings (an
+    /// ads.json that cannot be read), each once; the game's own lines only with --verbose. log.txt has them all.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_gets_notices_and_warnings_and_every_line_only_with_verbose(bool verbose)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(SettingsFile.FileName), "volume = loud\n");
+        File.WriteAllText(folder.File(Zellapine.Engine.AdsSettingsFile.FileName), "{ not json");
+        string[] args = ["--headless", "--level", "1", "--frames", "30", "--data-dir", folder.Path];
+        var (code, output, error) = Run(verbose ? [.. args, "--verbose"] : args);
+
+        Assert.True(code == 0, error);
+        var terminal = output.Replace("\r", "", StringComparison.Ordinal).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var log = LogFile.GameLines(folder.File(GameComposition.LogFileName));
+        var settingsNotice = Assert.Single(terminal, l => l.StartsWith("Settings file", StringComparison.Ordinal));
+        var adsWarning = Assert.Single(terminal, l => l.StartsWith(Zellapine.Engine.AdsSettingsFile.FileName, StringComparison.Ordinal));
+        Assert.Contains(settingsNotice, log);
+        Assert.Contains(adsWarning, log);
+        Assert.Contains("scene 1 opened", log);
+        Assert.Equal(verbose, terminal.Contains("scene 1 opened"));
+        if (verbose)
+        {
+            Assert.Equal(log.Where(l => !l.StartsWith(LogFile.RunHeader, StringComparison.Ordinal)), terminal);
+        }
     }
 
     [Fact]
     public void Log_lines_carry_their_time_and_each_run_opens_with_the_version_and_the_data_folder_while_the_terminal_stays_plain()
     {
         using var folder = new TempFolder();
-        var (code, output, error) = Run(["--headless", "--frames", "2", "--data-dir", folder.Path]);
+        var (code, output, error) = Run(["--headless", "--frames", "2", "--data-dir", folder.Path, "--verbose"]);
 
         Assert.True(code == 0, error);
         var lines = File.ReadAllLines(folder.File(GameComposition.LogFileName));
@@ -90,7 +119,7 @@ public class ProgramRunTests
     }
 
     [Fact]
-    public void A_broken_level_file_stops_the_start_with_its_message()
+    public void A_level_library_that_cannot_be_read_at_all_stops_the_start_with_its_message()
     {
         using var folder = new TempFolder();
         var (code, _, error) = Run(

@@ -27,7 +27,7 @@ public class GhostFileTests
         var bytes = GhostFile.Encode(ghost);
         var back = GhostFile.Decode(bytes);
 
-        Assert.Equal((true, 137, 1, 1f), (back.Finished, back.Score, back.Revives, back.BestFraction));
+        Assert.Equal((true, 137, 1, 1f, 137), (back.Finished, back.Score, back.Revives, back.BestFraction, back.Best));
         Assert.Equal(ghost.Samples.Count, back.Samples.Count);
         for (var i = 0; i < ghost.Samples.Count; i++)
         {
@@ -114,11 +114,11 @@ public class GhostFileTests
         using var folder = new TempFolder();
         var store = Store(folder.Path).Store;
         store.Save("level-001", Run(50));
-        store.Save("level-001", new GhostPath(false, 0, 0, 0.4f, []).WithFraction(0.6f));
+        store.Save("level-001", new GhostPath(false, 0, 0, 0.4f, []).WithTry(0.6f, 35));
 
         Assert.Equal(["level-001.ghost"], Directory.GetFiles(store.Folder).Select(Path.GetFileName));
         var back = Store(folder.Path).Store.Load("level-001");
-        Assert.Equal((false, 0.6f), (back.Finished, back.BestFraction));
+        Assert.Equal((false, 0.6f, 35), (back.Finished, back.BestFraction, back.Best));
     }
 
     [Fact]

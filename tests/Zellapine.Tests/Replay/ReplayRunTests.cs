@@ -106,7 +106,7 @@ public class ReplayRunTests
 
         Assert.Equal(2, code);
         Assert.Contains($"{tape} line 13: unknown event \"hop\"", error.ToString(), StringComparison.Ordinal);
-        Assert.Contains("scene 1 opened", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("scene 1 opened", LogFile.GameLines(Path.Combine(data, "log.txt")));
         Assert.Contains(LogFile.GameLines(Path.Combine(data, "log.txt")), line => line.Contains("line 13", StringComparison.Ordinal));
     }
 

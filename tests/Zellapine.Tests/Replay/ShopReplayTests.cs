@@ -22,7 +22,7 @@ public class ShopReplayTests
         var worn = (store.GetInt(ProgressKeys.inven_value), store.GetInt(ProgressKeys.trail), store.GetInt(ProgressKeys.SkinUnlock(9)), store.GetInt(ProgressKeys.TrailUnlock(2)));
         Assert.True(worn == (10, 2, 1, 1), $"look, trail and their unlocks {worn}; {hint}");
         Assert.Equal((1, 1, 1, 1), (store.GetInt(ProgressKeys.Congrats(1)), store.GetInt(ProgressKeys.CongratsAtStart(1)), store.GetInt(ProgressKeys.Congrats(15)), store.GetInt(ProgressKeys.CongratsAtStart(15))));
-        Assert.Equal(1, store.GetInt(ProgressKeys.SkinUnlock(0)));
+        Assert.Equal((1, 1), (store.GetInt(ProgressKeys.SkinUnlock(0)), store.GetInt(ProgressKeys.SkinUnlock(17))));
         Assert.False(store.HasKey(ProgressKeys.SkinUnlock(1)));
         Assert.InRange(store.GetInt(ProgressKeys.Coins), 1, 10);
         Assert.Equal(1, store.GetInt("1"));

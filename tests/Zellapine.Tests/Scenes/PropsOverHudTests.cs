@@ -59,20 +59,20 @@ public class PropsOverHudTests
                 sway.speed = 4;
             }
 
-            o.StartButton.Click();
+            o.Panels.StartButton.Click();
             var pilot = new LivePilot(run.Host, o);
             var faults = new List<string>();
-            for (var frame = 0; frame < 60 * 8 && o.Ball.Transform.Position.Z < 45f; frame++)
+            for (var frame = 0; frame < 60 * 8 && o.Player.Ball.Transform.Position.Z < 45f; frame++)
             {
                 pilot.Frame();
-                faults.AddRange(Faults(run, o).Select(f => $"z {o.Ball.Transform.Position.Z:0.0}: {f}"));
+                faults.AddRange(Faults(run, o).Select(f => $"z {o.Player.Ball.Transform.Position.Z:0.0}: {f}"));
             }
 
             Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
         }
     }
 
-    private static (GameRun Run, LevelObjects Objects) Level(int index)
+    private static (GameRun Run, BuiltLevel Objects) Level(int index)
     {
         var game = new ProbedLevel(_ => { });
         var run = new GameRun(game: game);
@@ -82,10 +82,10 @@ public class PropsOverHudTests
     }
 
     /// <summary>Each prop in the air whose drawn box meets a shown widget of the heads-up display.</summary>
-    private static List<string> Faults(GameRun run, LevelObjects o)
+    private static List<string> Faults(GameRun run, BuiltLevel o)
     {
         var camera = run.Scene.MainCamera!;
-        var hud = UiEvents.DrawOrder(run.Scene).Where(w => (w.Canvas?.SceneObject == o.Hud || w.Canvas?.SceneObject == o.RunHints) && w is not Text { Content.Length: 0 }).ToList();
+        var hud = UiEvents.DrawOrder(run.Scene).Where(w => (w.Canvas?.SceneObject == o.Display.Hud || w.Canvas?.SceneObject == o.Display.RunHints) && w is not Text { Content.Length: 0 }).ToList();
         var faults = new List<string>();
         // Props are still decoration: what has a body or a collider (a block's flying pieces) is play.
         foreach (var prop in run.Scene.LiveObjects.Where(x => x.Get<MeshRenderer>() is { Enabled: true } && x.ActiveInHierarchy && x.Get<Rigidbody>() is null && x.Get<Collider>() is null))

@@ -48,7 +48,7 @@ public class ScreenOverlapTests
             run.Host.Step(2);
             faults.AddRange(Check(run.Scene).Select(f => $"scene {sceneIndex}, {screen}: {f}"));
             undo();
-            o.StartPanel.SetActive(true);
+            o.Panels.StartPanel.SetActive(true);
             run.Host.Step();
         }
 
@@ -87,7 +87,7 @@ public class ScreenOverlapTests
     }
 
     /// <summary>Each screen of a level and what shows it, which gives back how to put things as they were.</summary>
-    private static IEnumerable<(string Screen, Func<Action> Show)> Screens(LevelObjects o)
+    private static IEnumerable<(string Screen, Func<Action> Show)> Screens(BuiltLevel o)
     {
         SceneObject Named(string name) => o.Scene.LiveObjects.First(x => x.Name == name);
         Action Up(params SceneObject[] objects)
@@ -109,7 +109,7 @@ public class ScreenOverlapTests
 
         Action Over(params SceneObject[] objects)
         {
-            o.StartPanel.SetActive(false);
+            o.Panels.StartPanel.SetActive(false);
             return Up(objects);
         }
 
@@ -124,20 +124,20 @@ public class ScreenOverlapTests
         }
 
         yield return ("start", () => () => { });
-        yield return ("start, after a death", () => Up(o.HandHint));
-        yield return ("the run", () => Over(o.HandHint));
-        yield return ("settings", () => Up(o.SettingsPanel));
-        yield return ("pause", () => Over(o.PauseCard));
-        yield return ("count panel", () => Over(o.DeathPanel));
-        yield return ("death card", () => Off(o.DeathCard.Children.Single(c => c.Name == "Count Panel"), Over(o.DeathPanel)));
-        yield return ("level complete", () => Over(o.LevelCompletePanel));
-        yield return ("quit", () => Up(o.QuitDialog));
-        yield return ("rate", () => Up(o.RateDialog));
-        yield return ("selection", () => Up(o.LevelSelectionPanel));
-        yield return ("grow offer", () => Over(o.WatchVideoPanel.Panel));
-        yield return ("scale offer", () => Over(o.WatchVideoPanelS.Panel));
-        yield return ("start offer", () => Up(o.StartScaleUpPanel.Panel));
-        yield return ("magic box", () => Over(o.MagicBoxPanel));
+        yield return ("start, after a death", () => Up(o.Display.HandHint));
+        yield return ("the run", () => Over(o.Display.HandHint));
+        yield return ("settings", () => Up(o.Play.SettingsPanel));
+        yield return ("pause", () => Over(o.Play.PauseCard));
+        yield return ("count panel", () => Over(o.Panels.DeathPanel));
+        yield return ("death card", () => Off(o.Panels.DeathCard.Children.Single(c => c.Name == "Count Panel"), Over(o.Panels.DeathPanel)));
+        yield return ("level complete", () => Over(o.Panels.LevelCompletePanel));
+        yield return ("quit", () => Up(o.Menus.QuitDialog));
+        yield return ("rate", () => Up(o.Menus.RateDialog));
+        yield return ("selection", () => Up(o.Menus.LevelSelectionPanel));
+        yield return ("grow offer", () => Over(o.Panels.WatchVideoPanel.Panel));
+        yield return ("scale offer", () => Over(o.Panels.WatchVideoPanelS.Panel));
+        yield return ("start offer", () => Up(o.Panels.StartScaleUpPanel.Panel));
+        yield return ("magic box", () => Over(o.Panels.MagicBoxPanel));
         yield return ("balls", () => Up(Named("Inventory Panel")));
         yield return ("trails", () => Off(Named("Balls Panel"), Up(Named("Inventory Panel"), Named("Trails Panel"))));
         yield return ("more games", () => Up(Named("More Games Panel")));

@@ -75,34 +75,51 @@ public class InventoryTests
         Assert.Empty(level.CardsShown("Feedback Canvas"));
     }
 
-    /// <summary>A coin slot: one coin short shows the hint and keeps the coins; at the price it buys.</summary>
+    /// <summary>
+    /// A coin slot: one coin short says how many are missing and keeps the coins; at the price it asks,
+    /// NO, THANKS keeps them, and BUY takes the price, opens the slot and puts its ball on.
+    /// </summary>
     [Theory]
     [InlineData(9, 50)]
     [InlineData(11, 750)]
+    [InlineData(17, 100)]
     [InlineData(18, 1000)]
     [InlineData(24, 2100)]
-    public void A_coin_ball_is_bought_at_its_price_and_not_one_coin_below(int slot, int price)
+    public void A_coin_ball_is_asked_for_and_bought_at_its_price_and_not_one_coin_below(int slot, int price)
     {
-        // Slot 17 already open, so that its 100 coins and congratulation stay out of the way.
-        using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.Coins, price - 1), (ProgressKeys.SkinUnlock(17), 1), (ProgressKeys.Congrats(15), 1)));
+        using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.Coins, price - 1)));
         level.ToggleInventory();
         level.Click($"Lock {slot}", "Inventory Panel");
-        Assert.Equal([slot], level.CardsShown("Feedback Canvas"));
+        Assert.Equal(("NOT ENOUGH COINS", $"{ShopFurniture.NameOfSlot(slot)} costs {price} coins.\nYou have {price - 1}: 1 coin more to go."), level.Question());
+        level.Answer(buy: false);
+        Assert.Empty(level.CardsShown("Feedback Canvas"));
         Assert.Equal((price - 1, price - 1), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
         Assert.False(level.Store.HasKey(ProgressKeys.SkinUnlock(slot)));
-        level.Click(level.Object("Ok Button", $"Card {slot}"));
 
         Playerprefsmanager1.coins = price;
         Playerprefsmanager1.UpdateCoins();
         level.Click($"Lock {slot}", "Inventory Panel");
+        Assert.Equal($"Buy {ShopFurniture.NameOfSlot(slot)} for {price} coins?", level.Question()?.Message);
+        level.Answer(buy: false);
+        Assert.True(level.Object($"Lock {slot}", "Inventory Panel").ActiveSelf);
+        Assert.Equal((price, price), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
+
+        level.Click($"Lock {slot}", "Inventory Panel");
+        level.Answer(buy: true);
+        Assert.Null(level.Question());
         Assert.False(level.Object($"Lock {slot}", "Inventory Panel").ActiveSelf);
         Assert.Equal(1, level.Store.GetInt(ProgressKeys.SkinUnlock(slot)));
         Assert.Equal((0, 0), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
         Assert.Empty(level.CardsShown("Feedback Canvas"));
 
-        // With its lock gone the slot's own button wears it.
-        level.Click($"Slot {slot}", "Inventory Panel");
+        // Put on at once, its marker shown; the counter counts the price down rather than jumping.
         Assert.Equal(ShopFurniture.ChildOfSlot(slot), level.Store.GetInt(ProgressKeys.inven_value));
+        Assert.True(level.Object($"Selected {slot}", "Inventory Panel").ActiveSelf);
+        var counter = level.Object("Coins", "Inventory Panel").Require<Text>();
+        level.Host.Step(6);
+        Assert.InRange(int.Parse(counter.Content, System.Globalization.CultureInfo.InvariantCulture), 1, price - 1);
+        level.Host.RunSeconds(1f);
+        Assert.Equal("0", counter.Content);
     }
 
     [Fact]
@@ -111,13 +128,17 @@ public class InventoryTests
         using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.Coins, 60)));
         level.ToggleInventory();
         level.Click("Lock 9", "Inventory Panel");
+        level.Answer(buy: true);
 
         Assert.Equal((10, 10), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
+        level.Host.RunSeconds(1f);
         Assert.Equal("10", level.Object("Coins", "Inventory Panel").Require<Text>().Content);
 
         // The next price check sees the new balance: trail 2 (50) cannot be paid for now.
         level.Click("Trails Tab", "Inventory Panel");
         level.Click("Trail Lock 2", "Inventory Panel");
+        Assert.Equal("NOT ENOUGH COINS", level.Question()?.Title);
+        level.Answer(buy: false);
         Assert.False(level.Store.HasKey(ProgressKeys.TrailUnlock(2)));
 
         // A store-and-reload later in the scene gives nothing back.

@@ -81,24 +81,37 @@ public class MilestoneTests
     }
 
     [Fact]
-    public void Slot_17_opens_with_100_coins_in_hand_and_costs_them_once()
+    public void Slot_17_waits_for_the_players_tap_with_its_price_on_its_tile_and_opening_the_balls_takes_nothing()
     {
-        using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.Coins, 250)));
+        // Saving 200 coins for two things: opening and closing BALLS again and again spends none of them.
+        using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.Coins, 200)));
         for (var i = 0; i < 3; i++)
         {
             level.ToggleInventory();
-            if (level.Object(Menu, null).ActiveSelf)
-            {
-                level.Click(level.Object("Ok Button", Menu + "/Card 17"));
-            }
-
+            Assert.False(level.Object(Menu, null).ActiveSelf);
             level.ToggleInventory();
         }
 
-        Assert.Equal((150, 150), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
+        Assert.Equal((200, 200), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
+        Assert.False(level.Store.HasKey(ProgressKeys.SkinUnlock(17)));
+        Assert.Equal("100", level.Object("Price", "Inventory Panel/Lock 17").Require<Text>().Content);
+
+        level.ToggleInventory();
+        level.Click("Lock 17", "Inventory Panel");
+        level.Answer(buy: true);
+        Assert.Equal((100, 100), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
         Assert.Equal(1, level.Store.GetInt(ProgressKeys.SkinUnlock(17)));
-        Assert.Equal(1, level.Store.GetInt(ProgressKeys.Congrats(15)));
         Assert.False(level.Object("Lock 17", "Inventory Panel").ActiveSelf);
+
+        // Congratulated once, at the next opening.
+        level.ToggleInventory();
+        level.ToggleInventory();
+        Assert.Equal([17], level.CardsShown(Menu));
+        level.Click(level.Object("Ok Button", Menu + "/Card 17"));
+        level.ToggleInventory();
+        level.ToggleInventory();
+        Assert.False(level.Object(Menu, null).ActiveSelf);
+        Assert.Equal((100, 1), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Congrats(15))));
     }
 
     [Fact]
@@ -107,18 +120,20 @@ public class MilestoneTests
         using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.Coins, 1000), (ProgressKeys.SkinUnlock(17), 1), (ProgressKeys.Congrats(15), 1)));
         level.ToggleInventory();
         level.Click("Lock 18", "Inventory Panel");
+        level.Answer(buy: true);
         Assert.False(level.Object(Menu, null).ActiveSelf);
 
         level.ToggleInventory();
         Assert.Equal([18], level.CardsShown(Menu));
     }
 
-    [Fact]
-    public void At_level_start_a_live_count_of_2100_congratulates_the_coin_balls_once_and_unlocks_nothing()
+    [Theory]
+    [InlineData(2100)] // the live count an earlier level of this run left
+    [InlineData(0)] // the first level after a launch: only the stored coins
+    public void At_level_start_a_balance_of_2100_congratulates_the_coin_balls_once_and_unlocks_nothing(int liveCount)
     {
-        // The live count is the game's own: a new world starts it at 0, so it is set before the level opens.
-        var store = new MemoryPreferenceStore();
-        using (var level = new ShopWorld(store, services: _ => Playerprefsmanager1.coins = 2100))
+        var store = ShopWorld.Seeded((ProgressKeys.Coins, 2100));
+        using (var level = new ShopWorld(store, services: _ => Playerprefsmanager1.coins = liveCount))
         {
             Assert.Equal(Enumerable.Range(17, 8), level.CardsShown(AtStart));
         }
@@ -128,7 +143,7 @@ public class MilestoneTests
         Assert.Equal((0, 0), (store.GetInt(ProgressKeys.levelcleared), store.GetInt(ProgressKeys.levelclearedcount)));
         Assert.True(store.HasKey(ProgressKeys.levelclearedcount));
 
-        using var again = new ShopWorld(store, services: _ => Playerprefsmanager1.coins = 2100);
+        using var again = new ShopWorld(store, services: _ => Playerprefsmanager1.coins = liveCount);
         Assert.Empty(again.CardsShown(AtStart));
     }
 

@@ -99,6 +99,15 @@ internal sealed class ShopWorld : LevelWorld
 
     public void Click(string name, string? under = null) => Click(Object(name, under));
 
+    /// <summary>The purchase question's card, when it is up: its title and message.</summary>
+    public (string Title, string Message)? Question() =>
+        Object("Purchase Panel", null).ActiveSelf
+            ? (Object("Title", "Purchase Panel").Require<Text>().Content, Object("Message", "Purchase Panel").Require<Text>().Content)
+            : null;
+
+    /// <summary>Answers the purchase question: BUY, or NO, THANKS (OK when it only told of missing coins).</summary>
+    public void Answer(bool buy) => Click(buy ? "Yes Button" : "No Button", "Purchase Panel");
+
     /// <summary>Puts the ball on an object: the contact begins in the next frame, its changes show in the one after.</summary>
     public void Touch(SceneObject target)
     {

@@ -53,6 +53,11 @@ public class StartPanelTests
         level.Click("Yes Button", "More Games Panel");
         Assert.False(question.ActiveSelf);
         Assert.Equal(StoreLinks.DeveloperPageLink, opened[^1]);
+
+        // Back from the maker's page, the start panel works as before the question.
+        Assert.All([.. Others, "Inventory Button"], b => Assert.True(Pressable(level, b)));
+        level.Click("Levels Button", "Start Panel");
+        Assert.True(level.Object("Level Selection Panel", null).ActiveSelf);
     }
 
     [Fact]
@@ -140,6 +145,11 @@ public class StartPanelTests
         if (hint.ActiveInHierarchy)
         {
             level.Click(hint.Children.Last(c => c.ActiveSelf).Children.Single(c => c.Name == "Ok Button"));
+        }
+
+        if (level.Question() is not null)
+        {
+            level.Answer(buy: false);
         }
 
         level.ToggleInventory();

@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Scenes;
 using Zellapine.Game.Shop;
 
 namespace Zellapine.Tests.Shop;
@@ -11,7 +12,7 @@ public class TrailTests
     [Theory]
     [InlineData(2, 50)]
     [InlineData(14, 1250)]
-    public void A_trail_is_bought_and_chosen_at_its_price_and_a_press_one_coin_short_does_nothing(int trail, int price)
+    public void A_trail_is_bought_and_chosen_at_its_price_and_a_press_one_coin_short_says_what_is_missing(int trail, int price)
     {
         using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.Coins, price - 1), (ProgressKeys.SkinUnlock(17), 1), (ProgressKeys.Congrats(15), 1)));
         level.ToggleInventory();
@@ -19,6 +20,10 @@ public class TrailTests
         var lockTile = level.Object($"Trail Lock {trail}", "Inventory Panel");
 
         level.Click(lockTile);
+        Assert.Equal("NOT ENOUGH COINS", level.Question()?.Title);
+        Assert.EndsWith("1 coin more to go.", level.Question()?.Message);
+        level.Answer(buy: false);
+        Assert.Null(level.Question());
         Assert.True(lockTile.ActiveSelf);
         Assert.False(level.Store.HasKey(ProgressKeys.trail));
         Assert.Equal((price - 1, price - 1), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
@@ -27,6 +32,8 @@ public class TrailTests
         Playerprefsmanager1.coins = price;
         Playerprefsmanager1.UpdateCoins();
         level.Click(lockTile);
+        Assert.Equal($"Buy {TrailLooks.Of(trail).Name} for {price} coins?", level.Question()?.Message);
+        level.Answer(buy: true);
         Assert.False(lockTile.ActiveSelf);
         Assert.Equal((1, trail), (level.Store.GetInt(ProgressKeys.TrailUnlock(trail)), level.Store.GetInt(ProgressKeys.trail)));
         Assert.Equal((0, 0), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));

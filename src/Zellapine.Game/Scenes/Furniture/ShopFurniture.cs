@@ -40,17 +40,25 @@ internal sealed class ShopPanels
     public Button MoreGamesYes { get; set; } = null!;
     public Button MoreGamesOther { get; set; } = null!;
     public Button MoreGamesNo { get; set; } = null!;
+
+    public SceneObject Purchase { get; set; } = null!;
+    public Text PurchaseTitle { get; set; } = null!;
+    public Text PurchaseMessage { get; set; } = null!;
+    public Button PurchaseYes { get; set; } = null!;
+    public Button PurchaseNo { get; set; } = null!;
 }
 
 /// <summary>
 /// The inventory (a balls tab of the plain ball and 25 skin slots, a trails tab of 14 trails, each
 /// locked one under a lock tile that says what opens it and takes its press), the hint panels, the
 /// congratulation panels of the menu and of the level start, and the more-games question.
-/// Drawing order: inventory 6, more games 14, hints 15, menu congratulations 16, level congratulations 17.
+/// Drawing order: inventory 6, purchase question 13, more games 14, hints 15, menu congratulations 16,
+/// level congratulations 17.
 /// </summary>
 internal static class ShopFurniture
 {
     public const int InventoryOrder = 6;
+    public const int PurchaseOrder = 13;
     public const int MoreGamesOrder = 14;
     public const int HintOrder = 15;
     public const int CongratsOrder = 16;
@@ -66,14 +74,7 @@ internal static class ShopFurniture
     private static readonly Color Shade = new(0.06f, 0.07f, 0.14f, 0.72f);
 
     /// <summary>The ball's child that holds slot k's model (slot 0 the capsule, 1 the cylinder, 2 the cube, ...).</summary>
-    public static int ChildOfSlot(int slot) => slot switch
-    {
-        0 => 2,
-        1 => 3,
-        2 => 1,
-        <= 11 => slot + 1,
-        _ => slot + 2,
-    };
+    public static int ChildOfSlot(int slot) => Inventory_UI.ChildOfSlot(slot);
 
     public static string NameOfSlot(int slot) => SkinLooks.Of(ChildOfSlot(slot)).Name;
 
@@ -119,6 +120,7 @@ internal static class ShopFurniture
         panels.LevelCongrats = Notes(scene.Scene, "Level Congrats Canvas", LevelCongratsOrder, "CONGRATULATIONS!",
             slot => $"A new ball is waiting: {NameOfSlot(slot)}!\nOpen BALLS to get it.", "GREAT!", panels.LevelCongratsOks, panels.LevelCongratsPanels);
         MoreGames(scene.Scene, panels);
+        Purchase(scene.Scene, panels);
         return panels;
     }
 
@@ -401,6 +403,19 @@ internal static class ShopFurniture
         panels.MoreGamesNo = UiKit.Button(card, "No Button", new UiRect(190f, 710f, 520f, 100f), "NO, THANKS", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 44f);
         panel.SetActive(false);
         panels.MoreGames = panel;
+    }
+
+    /// <summary>The question before a purchase (or the word that the coins do not reach): BUY and NO, THANKS.</summary>
+    private static void Purchase(Scene scene, ShopPanels panels)
+    {
+        var panel = UiKit.Screen(scene, "Purchase Panel", PurchaseOrder, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", 600f, 900f, 720f).SceneObject;
+        panels.PurchaseTitle = UiKit.Label(card, "Title", new UiRect(40f, 50f, 820f, 110f), "", 76f, UiPalette.Accent, bold: true);
+        panels.PurchaseMessage = UiKit.Label(card, "Message", new UiRect(50f, 190f, 800f, 200f), "", 48f, UiPalette.InkSoft);
+        panels.PurchaseYes = UiKit.Button(card, "Yes Button", new UiRect(90f, 420f, 720f, 130f), "BUY", UiPalette.Go, fontSize: 60f);
+        panels.PurchaseNo = UiKit.Button(card, "No Button", new UiRect(190f, 580f, 520f, 100f), "NO, THANKS", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 44f);
+        panel.SetActive(false);
+        panels.Purchase = panel;
     }
 
     private static UiRect S(float k, float x, float y, float w, float h) => new(x * k, y * k, w * k, h * k);

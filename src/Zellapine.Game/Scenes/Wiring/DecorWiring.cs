@@ -22,25 +22,25 @@ public static class DecorWiring
 
     public static void Wire(LevelObjects scene)
     {
-        foreach (var coin in scene.ElementsOf(ElementKind.Coin))
+        foreach (var coin in scene.Track.ElementsOf(ElementKind.Coin))
         {
             coin.Object.Add(new Rotator { speed = 2f });
         }
 
-        foreach (var diamond in scene.ElementsOf(ElementKind.Diamond))
+        foreach (var diamond in scene.Track.ElementsOf(ElementKind.Diamond))
         {
             diamond.Object.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
             diamond.Object.Add<RotatorY>();
         }
 
-        foreach (var scale in scene.ElementsOf(ElementKind.Scale))
+        foreach (var scale in scene.Track.ElementsOf(ElementKind.Scale))
         {
             scale.Object.Add<ball_rotator>();
         }
 
         Balloon(scene);
 
-        var curve = scene.LevelRoot.Add(new CurveController { CurveOrigin = scene.MainCamera.Transform });
+        var curve = scene.LevelRoot.Add(new CurveController { CurveOrigin = scene.Cameras.MainCamera.Transform });
         curve.Set(BendAcross, BendDown, BendFalloff);
 
         DeathFlash(scene);
@@ -70,7 +70,7 @@ public static class DecorWiring
     /// <summary>A white flash over the death panel the first time it shows; half a second later it is gone.</summary>
     private static void DeathFlash(LevelObjects scene)
     {
-        var flash = scene.Scene.Create("Death Flash", scene.DeathPanel);
+        var flash = scene.Scene.Create("Death Flash", scene.Panels.DeathPanel);
         flash.Add(new Image { Rect = new UiRect(0f, 0f, UiRect.ReferenceWidth, UiRect.ReferenceHeight), Color = Color.White.WithAlpha(0.45f), RaycastTarget = false });
         flash.Add<ActiveTrueFalseM>();
     }
@@ -87,21 +87,22 @@ public static class DecorWiring
             return;
         }
 
-        var splash = scene.Scene.Create("Level Splash", scene.ScreenCanvas);
+        var splash = scene.Scene.Create("Level Splash", scene.Display.ScreenCanvas);
         var rect = new UiRect(40f, 900f, 1000f, 240f);
         splash.Add(new Text { Rect = rect.Offset(8f, 8f), Content = $"{scene.BuildIndex}", FontSize = 220f, Bold = true, Color = UiPalette.Ink.WithAlpha(0.25f) });
         splash.Add(new Text { Rect = rect, Content = $"{scene.BuildIndex}", FontSize = 220f, Bold = true, Color = UiPalette.Accent });
         splash.Add<ActiveTrueFalseM1>();
     }
 
-    /// <summary>The frame-rate display on a dark pill under the coins, hidden until F3.</summary>
     /// <summary>The frame-rate display's canvas: over the panels, under the stand-in advertisements.</summary>
     public const int FrameRateOrder = 9_000;
 
+    /// <summary>
+    /// The frame-rate display on a dark pill, hidden until F3: on its own canvas over every panel, at the
+    /// top's middle above the score, where nothing of the game lies, so it never hides behind the title.
+    /// </summary>
     private static void FrameRate(LevelObjects scene)
     {
-        // Its own canvas over every panel (under an advertisement), at the top's middle above the score:
-        // nothing of the game lies there, so it never hides behind the title or covers a pill.
         var canvas = UiKit.Canvas(scene.Scene, "Frame Rate Canvas", FrameRateOrder);
         var pill = UiKit.Panel(canvas, "Frame Rate", new UiRect(410f, 2f, 260f, 50f), UiPalette.Ink.WithAlpha(0.8f), 25f, stopsPointer: false).SceneObject;
         var text = scene.Scene.Create("FPS", pill);
