@@ -3,13 +3,20 @@ using Zellapine.Autopilot;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Generator;
+using Zellapine.LevelTools;
 
 // Usage:
 //   dotnet run --project tools/Zellapine.LevelTools -- generate [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- check [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- difficulty [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- trace levels-folder N [grown] [human|keys] [choices=0,1,...]
+//   dotnet run --project tools/Zellapine.LevelTools -- check|difficulty|trace my-level.txt [grown]
 var command = args.Length > 0 ? args[0] : "difficulty";
+if (args.Length > 1 && OwnLevel.IsFile(args[1]))
+{
+    return OwnLevel.Run(command, args[1], args[2..]);
+}
+
 var folder = args.Length > 1 ? args[1] : Path.Combine(RepositoryRoot(), "src", "Zellapine.Game", "Scenes", "Levels");
 switch (command)
 {
