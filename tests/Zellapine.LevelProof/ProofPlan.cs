@@ -4,8 +4,8 @@ using Zellapine.Game.Foundation;
 namespace Zellapine.LevelProof;
 
 /// <summary>
-/// What each slice of the level proof plays. The levels are dealt out in turn (slice 1 of 8 plays
-/// levels 1, 9, 17, ...), so every slice gets short early levels and long late ones alike, and each
+/// What each slice of the level proof plays. The levels are dealt out in turn (slice 1 of 6 plays
+/// levels 1, 7, 13, ...), so every slice gets short early levels and long late ones alike, and each
 /// level it gets is played by every pilot of <see cref="Pilots"/>. Together the slices play every
 /// level with every pilot once.
 /// </summary>
@@ -17,8 +17,14 @@ public static class ProofPlan
     /// <summary>The pilot spends scale-up charges whenever the ball is not grown.</summary>
     public const string Grown = "grown";
 
+    /// <summary>
+    /// A person's limits over the level's geometry: acting a reaction time late, at the pointer's rate (and
+    /// in the first thirty levels at the keys' too), on every random choice; a walk, so it is quick.
+    /// </summary>
+    public const string Human = "human";
+
     /// <summary>The pilots every level is played by; a new pilot is one more name here and its case in the proof.</summary>
-    public static IReadOnlyList<string> Pilots { get; } = [AsItIs, Grown];
+    public static IReadOnlyList<string> Pilots { get; } = [AsItIs, Grown, Human];
 
     /// <summary>This slice's number, from 1 (set by the build from the project's name).</summary>
     public static int Slice { get; } = Metadata("ProofSlice");

@@ -20,11 +20,13 @@ public sealed class LaneChooser(IReadOnlyList<TrackBody> bodies, IReadOnlySet<in
 
     /// <summary>
     /// The x to head for: the nearest free point over the longest look-ahead that leaves one, but only
-    /// within the stretch free beside the ball now, so it never slides across a hazard it is passing.
+    /// within the stretch free beside the ball over the next <paramref name="committed"/> units (1 for a
+    /// pilot that acts at once; as far as it rolls in its reaction time for one that acts later), so it
+    /// never slides across a hazard it is passing or will be passing by the time it moves.
     /// </summary>
-    public float Steer(Vector3 ball)
+    public float Steer(Vector3 ball, float committed = 1f)
     {
-        var now = Free(ball, -Track.BallRadius, 1f, out _);
+        var now = Free(ball, -Track.BallRadius, committed, out _);
         // The stretch the ball is in; a ball that grazes an edge counts as in the stretch nearest to it.
         var here = now.Count == 0 ? (-Edge, Edge) : now.MinBy(f => ball.X < f.From ? f.From - ball.X : ball.X > f.To ? ball.X - f.To : 0f);
         foreach (var window in Windows)

@@ -21,6 +21,9 @@ public sealed record TrackBody(LevelElement Element, Vector3 Centre, Vector3 Hal
         return new TrackBody(e, origin + e.Position + new Vector3(0f, reach / 2f, 0f), size / 2f, id);
     }
 
+    /// <summary>0 on the track; laid copies of a template each have a number of their own.</summary>
+    public int Group { get; init; }
+
     public Vector3 Min => Centre - Half;
 
     public Vector3 Max => Centre + Half;

@@ -22,14 +22,24 @@ public sealed record WalkFigures(
 {
     public float Per100(float count) => count * 100f / Length;
 
-    /// <summary>
-    /// One figure for the level: the pace of rows (rows a second), the hazards per 100 units, the squeeze
-    /// of the typical way past a row, colour changes and the road that drops or builds itself.
-    /// </summary>
-    public float Difficulty =>
+    /// <summary>The least time between two rows of hazards: the level's hardest moment.</summary>
+    public float LeastGap { get; init; } = 10f;
+
+    /// <summary>The typical part of the figure: the pace of rows, hazards, the squeeze of the way, colour changes, roads.</summary>
+    public float Typical =>
         (3f / ReactionSeconds)
         + (0.15f * Per100(Hazards))
         + (3f / TypicalPassage)
         + Per100(ColourChanges)
         + (0.4f * Per100(BoxesHit + RoadsLaid));
+
+    /// <summary>The hardest moment: the least time between rows, and the real forward speed it comes at.</summary>
+    public float Hardest => (0.6f / Math.Max(LeastGap, 0.1f)) + (0.25f * Speed);
+
+    /// <summary>
+    /// One figure for the level: its typical stretch (the pace of rows a second, hazards per 100 units,
+    /// the squeeze of the typical way past a row, colour changes and the road that drops or builds
+    /// itself) beside its hardest moment (the least time between rows) at its real forward speed.
+    /// </summary>
+    public float Difficulty => Typical + Hardest;
 }

@@ -12,9 +12,10 @@ public enum LevelStyle
 }
 
 /// <summary>
-/// The plan of one level before its track is drawn: how hard it is, what kind of level it is, its set
-/// piece and the extras it carries. The curve: effort climbs with the level number, with a saw-tooth of
-/// five (the fourth of each five is a peak, every fifth a breather; level 100 is the last peak).
+/// The plan of one level before its track is drawn: how hard it is, what kind of level it is, its family
+/// and set pieces and the extras it carries. The curve: effort climbs with the level number, with a
+/// saw-tooth of five inside each family (the fourth of each five is a peak, every fifth a breather; level
+/// 100 is the last peak).
 /// </summary>
 public sealed record LevelDesign(int Number, float Speed)
 {
@@ -29,20 +30,24 @@ public sealed record LevelDesign(int Number, float Speed)
     /// <summary>Colour levels besides the velocity-ball ones (3 and 4 are hand-drawn colour levels).</summary>
     public static readonly IReadOnlySet<int> ColourLevels = new HashSet<int>
     {
-        7, 14, 18, 21, 26, 29, 36, 40, 43, 47, 51, 58, 62, 69, 73, 77, 81, 84, 92, 96, 99,
+        9, 14, 18, 21, 26, 29, 36, 40, 43, 47, 51, 58, 62, 69, 73, 77, 81, 84, 92, 96, 99,
     };
 
     /// <summary>Levels whose road past the start is laid stretch by stretch by spawners (5 is the hand-drawn first).</summary>
-    public static readonly IReadOnlySet<int> SpawnedRoadLevels = new HashSet<int> { 9, 16, 23, 31, 38, 46, 53, 61, 68, 76, 83, 91, 98 };
+    public static readonly IReadOnlySet<int> SpawnedRoadLevels = new HashSet<int> { 16, 23, 31, 38, 46, 53, 61, 68, 76, 83, 91, 98 };
 
     /// <summary>The four special balls, each in one level.</summary>
     public static readonly IReadOnlyDictionary<int, int> SpecialBalls = new Dictionary<int, int> { [12] = 1, [37] = 2, [64] = 3, [90] = 4 };
 
-    private static readonly string[] SetPieces =
-    [
-        "the zipper", "the funnel", "the chicane", "the minefield", "the long corridor", "the split",
-        "the checkerboard", "the diamond river", "the twin gates", "the staircase", "the crossing", "the narrows",
-    ];
+    /// <summary>What each of the teaching levels after the hand-drawn five brings, and the pieces it shows it with.</summary>
+    private static readonly IReadOnlyDictionary<int, (string Brings, string[] Pieces)> Teaching = new Dictionary<int, (string, string[])>
+    {
+        [6] = ("a magic box on the road", ["the long corridor", "the funnel"]),
+        [7] = ("a wall that fades as you near it", ["the fading wall", "the long corridor"]),
+        [8] = ("a gate that opens as you near it", ["the opening gate", "the fading wall"]),
+        [9] = ("colours with blocks between the gates", ["the long corridor", "the funnel"]),
+        [10] = ("a long corridor to take slowly", ["the long corridor", "the opening gate"]),
+    };
 
     public LevelStyle Style => VelocityLevels.Contains(Number) ? LevelStyle.Velocity
         : ColourLevels.Contains(Number) ? LevelStyle.Colour
@@ -50,6 +55,11 @@ public sealed record LevelDesign(int Number, float Speed)
         : LevelStyle.Plain;
 
     public bool IsColour => Style is LevelStyle.Colour or LevelStyle.Velocity;
+
+    public Family Family => Families.Of(Number);
+
+    /// <summary>What this level brings: its own for the teaching levels, else its family's.</summary>
+    public string Brings => Teaching.TryGetValue(Number, out var t) ? t.Brings : Family.Brings;
 
     /// <summary>0 (gentle) to 1 (hardest).</summary>
     public float Effort
@@ -59,13 +69,13 @@ public sealed record LevelDesign(int Number, float Speed)
             var climb = (Number - 1) / 99f;
             var phase = Number == LastLevel ? 1f : (Number % 5) switch
             {
-                1 => 0.3f,
-                2 => 0.55f,
+                1 => 0.35f,
+                2 => 0.6f,
                 3 => 0.8f,
                 4 => 1f,
-                _ => 0f,
+                _ => 0.1f,
             };
-            return Math.Clamp((0.78f * climb) + (0.22f * phase), 0f, 1f);
+            return Math.Clamp((0.86f * climb) + (0.14f * phase), 0f, 1f);
         }
     }
 
@@ -74,9 +84,13 @@ public sealed record LevelDesign(int Number, float Speed)
     /// <summary>The finish's z: levels grow from 150 (level 1) to 400 (level 100) in even steps.</summary>
     public float Length => Number <= 5 ? 150f + ((Number - 1) * 5f) : 170f + (MathF.Round((Number - 5) * 230f / 95f * 2f) / 2f);
 
+    /// <summary>The velocity ball's own starting speed: a little under the level's place on the curve, as it gains speed on the way.</summary>
+    public float VelocityStart => MathF.Round((Speed - 1.2f) * 10f) / 10f;
+
     /// <summary>Breakable boxes in the way (plain levels only: in a colour level a box is a colour death).</summary>
     public int Boxes => Style switch
     {
+        LevelStyle.Plain when Number < 11 => 0,
         LevelStyle.Plain => Number % 3 == 0 || Number % 7 == 0 ? 1 + (int)(Effort * 3f) : 0,
         LevelStyle.SpawnedRoad => 1,
         _ => 0,
@@ -84,35 +98,49 @@ public sealed record LevelDesign(int Number, float Speed)
 
     public int SpecialBall => SpecialBalls.GetValueOrDefault(Number);
 
-    /// <summary>A magic box on the track: in plain levels that end in 5 or 8.</summary>
-    public bool MagicBox => (Style is LevelStyle.Plain or LevelStyle.SpawnedRoad) && Number % 10 is 5 or 8;
+    /// <summary>A magic box on the track: in plain levels that end in 5 or 8, and in 6, the level that shows it first.</summary>
+    public bool MagicBox => (Style is LevelStyle.Plain or LevelStyle.SpawnedRoad) && (Number == 6 || (Number > 10 && Number % 10 is 5 or 8));
 
-    public string SetPiece => SetPieces[(Number * 5) % SetPieces.Length];
+    /// <summary>The level's set pieces, in the order they come: two, or three in the longer levels.</summary>
+    public IReadOnlyList<string> SetPieces
+    {
+        get
+        {
+            if (Teaching.TryGetValue(Number, out var t))
+            {
+                return t.Pieces;
+            }
 
-    /// <summary>
-    /// Seconds between rows of hazards at the level's speed: rows 20 units apart at the gentlest, 11 at the
-    /// hardest, and never less than 0.65 s (about 2.2 s at level 6, 0.65 s at level 100).
-    /// </summary>
-    public float ReactionSeconds => Math.Max(Lerp(20f, 11f, Effort), 0.65f * Speed) / Speed;
+            var pieces = Family.Pieces;
+            var count = Number > 40 ? 3 : 2;
+            var first = (Number - 1) % 5;
+            return [.. Enumerable.Range(0, count).Select(i => pieces[(first + i) % pieces.Count])];
+        }
+    }
+
+    /// <summary>Odd levels lay their set pieces mirrored.</summary>
+    public bool Mirrored => Number % 2 == 1;
+
+    /// <summary>Rows of hazards at the gentlest lie 20 units apart, at the hardest 11 (the spacing for a person may ask for more).</summary>
+    public float RowDistance => Lerp(20f, 11f, Effort);
 
     /// <summary>The narrowest free passage the level asks for, in track units (the grown ball is 1.7 wide).</summary>
     public float Passage => Lerp(3.1f, 1.95f, Effort);
 
     /// <summary>Colour levels: the length of one stretch of floor of one colour.</summary>
-    public float ColourStretch => Lerp(42f, 17f, Effort);
+    public float ColourStretch => Lerp(42f, 20f, Effort);
 
     public string Title
     {
         get
         {
-            var piece = char.ToUpperInvariant(SetPiece[0]) + SetPiece[1..];
+            var pieces = string.Join(" and ", SetPieces.Select(p => char.ToUpperInvariant(p[0]) + p[1..]).Take(1).Concat(SetPieces.Skip(1)));
             return Style switch
             {
-                LevelStyle.Colour => Effort < 0.2f ? "Colour run: full-width gates" : Effort < 0.55f ? "Colour run: pick one of two" : "Colour run: pick one of three",
-                LevelStyle.Velocity => "The velocity ball on colours",
-                LevelStyle.SpawnedRoad => $"{piece} on a road that builds itself",
-                _ when Boxes > 0 => $"{piece}, with boxes that drop blocks",
-                _ => piece,
+                LevelStyle.Velocity => $"{Family.Theme}: the velocity ball on colours",
+                LevelStyle.Colour => $"{Family.Theme}: {pieces}, on colours",
+                LevelStyle.SpawnedRoad => $"{Family.Theme}: {pieces}, on a road that builds itself",
+                _ => $"{Family.Theme}: {pieces}",
             };
         }
     }

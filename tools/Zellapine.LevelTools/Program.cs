@@ -3,12 +3,20 @@ using Zellapine.Autopilot;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Generator;
+using Zellapine.LevelTools;
 
 // Usage:
 //   dotnet run --project tools/Zellapine.LevelTools -- generate [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- check [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- difficulty [levels folder]
+//   dotnet run --project tools/Zellapine.LevelTools -- trace levels-folder N [grown] [human|keys] [choices=0,1,...]
+//   dotnet run --project tools/Zellapine.LevelTools -- check|difficulty|trace my-level.txt [grown]
 var command = args.Length > 0 ? args[0] : "difficulty";
+if (args.Length > 1 && OwnLevel.IsFile(args[1]))
+{
+    return OwnLevel.Run(command, args[1], args[2..]);
+}
+
 var folder = args.Length > 1 ? args[1] : Path.Combine(RepositoryRoot(), "src", "Zellapine.Game", "Scenes", "Levels");
 switch (command)
 {
@@ -24,16 +32,19 @@ switch (command)
     case "trace":
         {
             var n = int.Parse(args[2], CultureInfo.InvariantCulture);
-            var radius = args.Length > 3 ? TrackWalk.GrownRadius : Zellapine.Game.LevelFormat.Track.BallRadius;
+            var radius = args.Contains("grown") ? TrackWalk.GrownRadius : Zellapine.Game.LevelFormat.Track.BallRadius;
             var step = 0;
             TrackWalk.Trace = (ball, target) =>
             {
-                if (step++ % 6 == 0)
+                if (step++ % 6 == 0 || ball.Z > 271f)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"z {ball.Z:0.0} x {ball.X:0.00} -> {target:0.00}"));
                 }
             };
-            Console.WriteLine(TrackWalk.Run(new LevelLibrary(folder).Load(n), LevelSpeeds.Of(n), _ => 0, radius));
+            var pilot = args.Contains("human") ? PilotLimits.Human : args.Contains("keys") ? PilotLimits.HumanOnKeys : PilotLimits.Instant;
+            var picks = args.FirstOrDefault(a => a.StartsWith("choices=", StringComparison.Ordinal))?["choices=".Length..].Split(',').Select(c => int.Parse(c, CultureInfo.InvariantCulture)).ToArray() ?? [];
+            var made = 0;
+            Console.WriteLine(TrackWalk.Run(new LevelLibrary(folder).Load(n), LevelSpeeds.Of(n), _ => made < picks.Length ? picks[made++] : 0, radius, pilot));
             return 0;
         }
 
@@ -62,9 +73,9 @@ static int Check(LevelLibrary library)
             continue;
         }
 
-        foreach (var (radius, ball) in new[] { (Zellapine.Game.LevelFormat.Track.BallRadius, "ball"), (TrackWalk.GrownRadius, "grown ball") })
+        foreach (var (radius, pilot, ball) in ProofWalks.Walks(n))
         {
-            foreach (var failure in TrackWalk.EveryWay(level, LevelSpeeds.Of(n), hazardRadius: radius))
+            foreach (var failure in TrackWalk.EveryWay(level, LevelSpeeds.Of(n), hazardRadius: radius, pilot: pilot))
             {
                 Console.WriteLine($"{ball}: {failure}");
                 failures++;
@@ -72,7 +83,7 @@ static int Check(LevelLibrary library)
         }
     }
 
-    Console.WriteLine(failures == 0 ? "every level finished, by the ball and by the grown ball" : $"{failures} failures");
+    Console.WriteLine(failures == 0 ? "every level finished: by the ball and the grown ball, by the human pilot, and in 1 to 30 by the human pilot on the keys" : $"{failures} failures");
     return failures == 0 ? 0 : 1;
 }
 

@@ -2,6 +2,7 @@ using Zellapine.Desktop.Options;
 using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Custom;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
@@ -124,14 +125,20 @@ internal sealed class GameComposition : IDisposable
             world.Notices.Show(message);
         }
 
-        GameSettings.Install(world, SettingsFile.Load(dataDirectory, Report));
         var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report, world.Log.Write);
-        world.Services.Set<IPreferenceStore>(store);
-        world.AddSystem(new UnsavedProgressRetry(store));
-        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"), RemoteRanges.Of);
+        var settings = SettingsFile.Load(dataDirectory, Report);
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
-        StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
-        ServiceStandIns.Install(world, GameServicesAccount.Catalogue, options.Headless ? new MemoryClipboard() : new WindowClipboard(), new SystemWallClock());
+        var capture = options.Headless ? null : new WindowScreenCapture();
+        ScreenRumble? rumble = null;
+        GameBackEnds.Install(world, new PlatformParts
+        {
+            Store = store,
+            Settings = settings,
+            Ads = options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads,
+            Clipboard = options.Headless ? new MemoryClipboard() : new WindowClipboard(),
+            Clock = new SystemWallClock(),
+            Device = capture is null ? DeviceStandIns.InstallHeadless : w => rumble = DeviceStandIns.InstallDesktop(w, capture),
+        });
         if (options.LevelFile is { } levelFile)
         {
             world.Services.Set(new CustomLevels(Path.Combine(dataDirectory, CustomLevels.FolderName), levelFile));
@@ -142,15 +149,7 @@ internal sealed class GameComposition : IDisposable
         }
 
         var tape = InputTape.Open(options, world.Screen);
-        if (options.Headless)
-        {
-            DeviceStandIns.InstallHeadless(world);
-            return new GameComposition(world, log, store, null, world.Services.Get<IScreenCapture>(), tape, options.Showcase ? null : library);
-        }
-
-        var capture = new WindowScreenCapture();
-        var rumble = DeviceStandIns.InstallDesktop(world, capture);
-        return new GameComposition(world, log, store, rumble, capture, tape, options.Showcase ? null : library);
+        return new GameComposition(world, log, store, rumble, world.Services.Get<IScreenCapture>(), tape, options.Showcase ? null : library);
     }
 
     /// <summary>

@@ -18,11 +18,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private readonly Dictionary<string, int> values;
     private readonly Dictionary<string, int> unsaved = new(StringComparer.Ordinal);
-    private readonly SqliteConnection? connection;
-    private readonly FolderLock? folderLock;
-    private readonly sqlite3_stmt? write;
+    private SqliteConnection? connection;
+    private FolderLock? folderLock;
+    private sqlite3_stmt? write;
     private readonly Action<string> report;
     private Action<string> log = _ => { };
+
+    // Set when the database could not be opened at start for a reason that may pass (a full disk):
+    // the session's values are kept as unsaved and the database is opened again at the next retry.
+    private string? openLater;
     private bool failureReported;
     private bool disposed;
 
@@ -33,24 +37,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         this.folderLock = folderLock;
         this.values = values;
         this.report = report;
-        if (connection is null)
+        if (connection is not null)
         {
-            return;
+            write = Prepare(connection);
         }
-
-        // The write goes through SQLite itself: the provider's own retry on a lock waits a second or more.
-        Check(raw.sqlite3_prepare_v2(
-            connection.Handle,
-            "INSERT INTO progress (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            out var statement));
-        write = statement;
     }
 
     /// <summary>The database file.</summary>
     public string Path { get; }
 
     /// <summary>False when this session's values last until the game closes (see the report made at open).</summary>
-    public bool IsPersistent => connection is not null;
+    public bool IsPersistent => connection is not null || openLater is not null;
 
     /// <summary>Values written in memory that the database has not taken yet.</summary>
     public int UnsavedCount => unsaved.Count;
@@ -93,10 +90,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                     report($"Your saved progress could not be read ({damage}), so the game starts fresh. " +
                         $"The old file was kept as {moved}{wal}.");
                 }
-                else if (WalTail.DropsCommittedFrames(path + "-wal"))
+                else if ((WalTail.DropsCommittedFrames(path + "-wal") ? "end" : WalTail.HeaderHidesCommittedFrames(path + "-wal", path) ? "start" : null) is { } part)
                 {
                     var kept = DamagedFileMover.CopyAside(path, now());
-                    report($"Part of your latest saved progress could not be read (the end of {System.IO.Path.GetFileName(path)}-wal is damaged); " +
+                    report($"Part of your latest saved progress could not be read (the {part} of {System.IO.Path.GetFileName(path)}-wal is damaged); " +
                         $"the game goes on with what could be read. The files as they were are kept as {kept}.");
                 }
             }
@@ -105,17 +102,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
+            // A full disk, most often, or a file another program holds: the session's progress is kept
+            // and written once the database opens, as it is when the disk fills after the start.
             folderLock?.Dispose();
-            if (File.Exists(path) && ProgressSnapshot.TryRead(path, out _) is { Count: > 0 } loaded)
+            var loaded = File.Exists(path) ? ProgressSnapshot.TryRead(path, out _) : null;
+            if (!Directory.Exists(dataDirectory))
             {
-                report($"Saved progress in {path} was loaded, but cannot be written ({e.Message}); " +
-                    "progress made in this session will not be saved.");
-                return new SqlitePreferenceStore(path, null, null, loaded, report);
+                // No folder to write in (a file stands where it should be): nothing will pass by waiting.
+                report($"Saved progress cannot be kept in {path} ({e.Message}); " +
+                    "this session's progress lasts until the game closes.");
+                return new SqlitePreferenceStore(path, null, null, [], report);
             }
 
-            report($"Saved progress cannot be kept in {path} ({e.Message}); " +
-                "this session's progress lasts until the game closes.");
-            return new SqlitePreferenceStore(path, null, null, [], report);
+            report(loaded is { Count: > 0 }
+                ? $"Saved progress in {path} was loaded, but cannot be written now ({e.Message}); " +
+                    "your progress is kept, and saved as soon as it can be written."
+                : $"Saved progress cannot be written to {path} now ({e.Message}); " +
+                    "your progress is kept, and saved as soon as it can be written.");
+            return new SqlitePreferenceStore(path, null, null, loaded ?? [], report) { log = log, openLater = dataDirectory, failureReported = true };
         }
     }
 
@@ -130,6 +134,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         values[key] = value;
         if (write is null)
         {
+            if (openLater is not null)
+            {
+                unsaved[key] = value;
+            }
+
             return;
         }
 
@@ -156,7 +165,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public bool RetryUnsaved()
     {
-        if (unsaved.Count > 0 && !disposed && write is not null)
+        if (unsaved.Count > 0 && !disposed && (write is not null || TryOpenLater()))
         {
             WriteUnsaved(0);
         }
@@ -171,7 +180,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        if (unsaved.Count > 0 && write is not null)
+        if (unsaved.Count > 0 && (write is not null || TryOpenLater()))
         {
             WriteUnsaved(CloseWaitMilliseconds);
             if (unsaved.Count > 0)
@@ -225,6 +234,55 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    private static sqlite3_stmt Prepare(SqliteConnection connection)
+    {
+        // The write goes through SQLite itself: the provider's own retry on a lock waits a second or more.
+        Check(raw.sqlite3_prepare_v2(
+            connection.Handle,
+            "INSERT INTO progress (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
+            out var statement));
+        return statement;
+    }
+
+    // The database that could not be opened at start, opened now if it can be. Values saved in it that
+    // this session has not set join the ones in memory.
+    private bool TryOpenLater()
+    {
+        if (openLater is null)
+        {
+            return false;
+        }
+
+        if (FolderLock.TryTake(openLater, out var taken, out _) != FolderLock.Outcome.Taken)
+        {
+            return false;
+        }
+
+        SqliteConnection? opened = null;
+        try
+        {
+            opened = ProgressDatabase.Open(Path, SqliteOpenMode.ReadWriteCreate);
+            ProgressDatabase.Execute(opened, ProgressDatabase.CreateTable);
+            foreach (var (key, value) in ReadAll(opened))
+            {
+                values.TryAdd(key, value);
+            }
+
+            write = Prepare(opened);
+            connection = opened;
+            folderLock = taken;
+            openLater = null;
+            log($"saved progress in {Path} can be written now");
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            opened?.Dispose();
+            taken?.Dispose();
+            return false;
         }
     }
 

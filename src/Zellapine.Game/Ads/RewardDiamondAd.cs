@@ -2,12 +2,13 @@ using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
+using Zellapine.Game.Run;
 
 namespace Zellapine.Game.Ads;
 
 /// <summary>
-/// The diamond video offer: a watched video adds 5 to the stored diamonds and shows the new total. The
-/// running level's own diamond count is left alone.
+/// The diamond video offer: a watched video adds 5 to the stored diamonds and shows the new total, on
+/// the HUD too.
 /// </summary>
 public class RewardDiamondAd : Behaviour
 {
@@ -49,6 +50,7 @@ public class RewardDiamondAd : Behaviour
     {
         var sum = Prefs.GetInt(ProgressKeys.diamond) + Reward;
         Prefs.SetInt(ProgressKeys.diamond, sum);
+        Score.diamondamount = sum; // the HUD shows the diamonds owned
         if (diamondsTxt is not null)
         {
             diamondsTxt.Content = sum.ToString(CultureInfo.InvariantCulture);

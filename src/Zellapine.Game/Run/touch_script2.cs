@@ -97,6 +97,8 @@ public class touch_script2 : Behaviour
 
     public MeshRenderer? mr;
 
+    private readonly LoadBackOff loadBackOff = new();
+
     protected override void Start()
     {
         rb = SceneObject.Get<Rigidbody>();
@@ -133,6 +135,11 @@ public class touch_script2 : Behaviour
 
     protected override void Tick()
     {
+        if (loadBackOff.Due(Time.RealTime))
+        {
+            CreateAndLoadRewardedAd();
+        }
+
         var dt = Time.DeltaTime;
         if (rb is { IsKinematic: false })
         {
@@ -316,12 +323,14 @@ public class touch_script2 : Behaviour
         HandleUserEarnedReward,
         HandleRewardedAdClosed);
 
-    public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args) => CreateAndLoadRewardedAd();
+    /// <summary>Asked for again after a wait that grows with each failure in a row, not at once: a back end that fails at once was asked every frame.</summary>
+    public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args) => loadBackOff.Failed(Time.RealTime);
 
     public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args) => BackToStart();
 
     public void HandleRewardedAdClosed(object? sender, EventArgs args)
     {
+        loadBackOff.Reset();
         BackToStart();
         CreateAndLoadRewardedAd();
     }

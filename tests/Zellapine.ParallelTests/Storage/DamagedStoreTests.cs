@@ -24,6 +24,9 @@ public class DamagedStoreTests
         { "write cut off in rollback-journal mode", "kept" },
         { "locked by another program", "kept" },
         { "damaged -wal tail", "copied" },
+        { "damaged -wal header salt", "copied" },
+        { "damaged -wal header checksum", "copied" },
+        { "damaged -wal magic", "copied" },
     };
 
     [Theory]
@@ -200,6 +203,26 @@ public class DamagedStoreTests
                     var b = wal.ReadByte();
                     wal.Position--;
                     wal.WriteByte((byte)(b ^ 0xFF));
+                }
+
+                return null;
+            case "damaged -wal header salt" or "damaged -wal header checksum" or "damaged -wal magic":
+                // k0..k2 copied into the database; k3..k7 in the -wal after it, whose header gets a byte
+                // flipped, so SQLite would use none of them.
+                WhileWalOpen(path, 3, (connection, _) =>
+                {
+                    Run(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+                    for (var i = 3; i < 8; i++)
+                    {
+                        Run(connection, $"INSERT INTO progress VALUES ('k{i}', {i})");
+                    }
+                });
+                using (var wal = new FileStream(path + "-wal", FileMode.Open))
+                {
+                    wal.Position = damage switch { "damaged -wal header salt" => 17, "damaged -wal header checksum" => 26, _ => 2 };
+                    var b = wal.ReadByte();
+                    wal.Position--;
+                    wal.WriteByte((byte)(b ^ 0x5A));
                 }
 
                 return null;

@@ -96,6 +96,39 @@ public class SqlitePreferenceStoreTests
         Assert.Contains("cannot be kept", Assert.Single(reports), StringComparison.Ordinal);
     }
 
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_disk_full_at_the_start_loses_nothing_once_it_frees(bool freedDuringPlay)
+    {
+        using var folder = new TempFolder();
+        using var disk = SpecialFiles.TryMountSmallDisk(folder.File("disk"));
+        Skip.If(disk is null, "mounting a small disk needs root on Linux");
+        var data = Path.Combine(disk.Folder, "data");
+        Directory.CreateDirectory(data);
+        disk.Fill();
+        var reports = new List<string>();
+        using (var store = SqlitePreferenceStore.Open(data, () => Stamp, reports.Add))
+        {
+            store.SetInt("Coins", 5);
+            store.SetInt("trail", 2);
+            Assert.False(store.RetryUnsaved());
+            Assert.Equal(2, store.UnsavedCount);
+            disk.Free();
+            if (freedDuringPlay)
+            {
+                Assert.True(store.RetryUnsaved());
+                store.SetInt("Coins", 6);
+            }
+        }
+
+        Assert.Contains("saved as soon as it can be written", Assert.Single(reports), StringComparison.Ordinal);
+        using var reopened = SqlitePreferenceStore.Open(data, () => Stamp, reports.Add);
+        Assert.Equal(freedDuringPlay ? 6 : 5, reopened.GetInt("Coins"));
+        Assert.Equal(2, reopened.GetInt("trail"));
+        Assert.Single(reports);
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_folder_is_told_and_plays_from_the_saved_progress_without_saving()
     {

@@ -23,7 +23,8 @@ public class CardFocusTests
         { "level complete", "*NEXT LEVEL | REPLAY | SHARE" },
         { "quit", "*KEEP PLAYING! | QUIT | ★ RATE US" },
         { "rate", "*RATE NOW | LATER!" },
-        { "selection", "×! | *1 | → | Page Dot 1 | Page Dot 2 | Page Dot 3 | Page Dot 4 | Page Dot 5" },
+        { "selection", "×! | *1 | → | Page Dot 1 | Page Dot 2 | Page Dot 3 | Page Dot 4 | Page Dot 5 | CUSTOM" },
+        { "custom", "×! | *MINE" },
         { "grow offer", "*WATCH VIDEO | NO, THANKS!" },
         { "scale offer", "*WATCH VIDEO | NO, THANKS!" },
         { "start offer", "*WATCH VIDEO | NO, THANKS!" },
@@ -109,7 +110,7 @@ public class CardFocusTests
     private static SceneObject Within(SceneObject root, string name) =>
         root.Name == name ? root : root.Children.Select(c => Within(c, name)).FirstOrDefault(f => f is not null)!;
 
-    private static (GameRun Run, LevelObjects Objects) Level(int level)
+    private static (GameRun Run, BuiltLevel Objects) Level(int level)
     {
         var game = new ProbedLevel(_ => { });
         var run = new GameRun(game: game);
@@ -118,7 +119,7 @@ public class CardFocusTests
         return (run, game.Objects!);
     }
 
-    private static void Open(GameRun run, LevelObjects o, string card)
+    private static void Open(GameRun run, BuiltLevel o, string card)
     {
         SceneObject Named(string name) => o.Scene.LiveObjects.First(x => x.Name == name);
         void Run(Action act, int frames = 2)
@@ -129,7 +130,7 @@ public class CardFocusTests
 
         void Started()
         {
-            Run(() => o.StartButton.Click(), 30);
+            Run(() => o.Panels.StartButton.Click(), 30);
         }
 
         switch (card)
@@ -137,58 +138,64 @@ public class CardFocusTests
             case "start":
                 break;
             case "settings":
-                Run(() => o.SettingsButton.Click());
+                Run(() => o.Play.SettingsButton.Click());
                 break;
             case "pause":
                 Started();
-                Run(() => o.PauseButton.Click());
+                Run(() => o.Play.PauseButton.Click());
                 break;
             case "count panel":
                 Started();
-                Run(() => o.DeathPanel.SetActive(true));
+                Run(() => o.Panels.DeathPanel.SetActive(true));
                 break;
             case "death card":
                 Started();
-                Run(() => o.DeathPanel.SetActive(true));
-                Run(() => o.DeathCard.Children.Single(c => c.Name == "Count Panel").SetActive(false));
+                Run(() => o.Panels.DeathPanel.SetActive(true));
+                Run(() => o.Panels.DeathCard.Children.Single(c => c.Name == "Count Panel").SetActive(false));
                 break;
             case "level complete":
                 Started();
-                Run(() => o.LevelCompletePanel.SetActive(true));
+                Run(() => o.Panels.LevelCompletePanel.SetActive(true));
                 break;
             case "quit":
-                Run(() => o.QuitDialog.SetActive(true));
+                Run(() => o.Menus.QuitDialog.SetActive(true));
                 break;
             case "rate":
-                Run(() => o.RateDialog.SetActive(true));
+                Run(() => o.Menus.RateDialog.SetActive(true));
                 break;
             case "selection":
-                Run(() => o.LevelsButton.Click());
+                Run(() => o.Panels.LevelsButton.Click());
+                break;
+            case "custom":
+                Directory.CreateDirectory(Path.Combine(run.DataDirectory, "levels"));
+                File.WriteAllText(Path.Combine(run.DataDirectory, "levels", "mine.txt"), "title Mine\nlevel 1\ncontroller main\ncolours off\nfloor from=0 to=60\nfinish z=50\n");
+                Run(() => o.Panels.LevelsButton.Click());
+                Run(() => Named("Custom Button").Require<Button>().Click());
                 break;
             case "grow offer":
                 Started();
-                Run(() => o.WatchVideoPanel.Panel.SetActive(true));
+                Run(() => o.Panels.WatchVideoPanel.Panel.SetActive(true));
                 break;
             case "scale offer":
                 Started();
-                Run(() => o.WatchVideoPanelS.Panel.SetActive(true));
+                Run(() => o.Panels.WatchVideoPanelS.Panel.SetActive(true));
                 break;
             case "start offer":
-                Run(() => o.StartScaleUpPanel.Panel.SetActive(true));
+                Run(() => o.Panels.StartScaleUpPanel.Panel.SetActive(true));
                 break;
             case "magic box":
                 Started();
-                Run(() => o.MagicBoxPanel.SetActive(true));
+                Run(() => o.Panels.MagicBoxPanel.SetActive(true));
                 break;
             case "balls":
-                Run(() => o.InventoryButton.Click());
+                Run(() => o.Panels.InventoryButton.Click());
                 break;
             case "trails":
-                Run(() => o.InventoryButton.Click());
+                Run(() => o.Panels.InventoryButton.Click());
                 Run(() => Named("Trails Tab").Require<Button>().Click());
                 break;
             case "more games":
-                Run(() => o.MoreGamesButton.Click());
+                Run(() => o.Panels.MoreGamesButton.Click());
                 break;
             case "achievements":
                 Run(() => Named("Achievements Button").Require<Button>().Click(), 10);
@@ -199,7 +206,7 @@ public class CardFocusTests
             case "reward panel":
                 // Once its count is over the rate dialog comes up over it; LATER leaves the panel's own controls.
                 Run(() => Named("Reward Panel 1").SetActive(true), 300);
-                Run(() => Within(o.RateDialog, "Later Button").Require<Button>().Click());
+                Run(() => Within(o.Menus.RateDialog, "Later Button").Require<Button>().Click());
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(card), card, null);

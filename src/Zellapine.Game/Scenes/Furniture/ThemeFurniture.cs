@@ -24,7 +24,7 @@ internal static class ThemeFurniture
     public static SceneObject[] Backgrounds(LevelObjects scene)
     {
         var holder = scene.Scene.Create("Backgrounds");
-        var camera = scene.MainCamera.Require<Camera>();
+        var camera = scene.Cameras.MainCamera.Require<Camera>();
         return [.. LevelThemes.Skies.Select((sky, band) => Background(holder, band, sky, camera))];
     }
 

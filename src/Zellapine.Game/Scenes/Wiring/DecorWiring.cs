@@ -22,25 +22,25 @@ public static class DecorWiring
 
     public static void Wire(LevelObjects scene)
     {
-        foreach (var coin in scene.ElementsOf(ElementKind.Coin))
+        foreach (var coin in scene.Track.ElementsOf(ElementKind.Coin))
         {
             coin.Object.Add(new Rotator { speed = 2f });
         }
 
-        foreach (var diamond in scene.ElementsOf(ElementKind.Diamond))
+        foreach (var diamond in scene.Track.ElementsOf(ElementKind.Diamond))
         {
             diamond.Object.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
             diamond.Object.Add<RotatorY>();
         }
 
-        foreach (var scale in scene.ElementsOf(ElementKind.Scale))
+        foreach (var scale in scene.Track.ElementsOf(ElementKind.Scale))
         {
             scale.Object.Add<ball_rotator>();
         }
 
         Balloon(scene);
 
-        var curve = scene.LevelRoot.Add(new CurveController { CurveOrigin = scene.MainCamera.Transform });
+        var curve = scene.LevelRoot.Add(new CurveController { CurveOrigin = scene.Cameras.MainCamera.Transform });
         curve.Set(BendAcross, BendDown, BendFalloff);
 
         DeathFlash(scene);
@@ -66,7 +66,7 @@ public static class DecorWiring
     /// <summary>A white flash over the death panel the first time it shows; half a second later it is gone.</summary>
     private static void DeathFlash(LevelObjects scene)
     {
-        var flash = scene.Scene.Create("Death Flash", scene.DeathPanel);
+        var flash = scene.Scene.Create("Death Flash", scene.Panels.DeathPanel);
         flash.Add(new Image { Rect = new UiRect(0f, 0f, UiRect.ReferenceWidth, UiRect.ReferenceHeight), Color = Color.White.WithAlpha(0.45f), RaycastTarget = false });
         flash.Add<ActiveTrueFalseM>();
     }
@@ -83,7 +83,7 @@ public static class DecorWiring
             return;
         }
 
-        var splash = scene.Scene.Create("Level Splash", scene.ScreenCanvas);
+        var splash = scene.Scene.Create("Level Splash", scene.Display.ScreenCanvas);
         var rect = new UiRect(40f, 900f, 1000f, 240f);
         splash.Add(new Text { Rect = rect.Offset(8f, 8f), Content = $"{scene.BuildIndex}", FontSize = 220f, Bold = true, Color = UiPalette.Ink.WithAlpha(0.25f) });
         splash.Add(new Text { Rect = rect, Content = $"{scene.BuildIndex}", FontSize = 220f, Bold = true, Color = UiPalette.Accent });
@@ -93,7 +93,7 @@ public static class DecorWiring
     /// <summary>The frame-rate display on a dark pill under the coins, hidden until F3.</summary>
     private static void FrameRate(LevelObjects scene)
     {
-        var pill = UiKit.Panel(scene.Hud, "Frame Rate", new UiRect(780f, 340f, 260f, 64f), UiPalette.Ink.WithAlpha(0.8f), 32f, stopsPointer: false).SceneObject;
+        var pill = UiKit.Panel(scene.Display.Hud, "Frame Rate", new UiRect(780f, 340f, 260f, 64f), UiPalette.Ink.WithAlpha(0.8f), 32f, stopsPointer: false).SceneObject;
         var text = scene.Scene.Create("FPS", pill);
         text.Add(new Text { Rect = new UiRect(0f, 0f, 260f, 64f), Content = "", FontSize = 38f, Bold = true, Color = HUDFPS.Fast });
         text.Add<HUDFPS>();

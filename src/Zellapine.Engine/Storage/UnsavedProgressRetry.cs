@@ -1,12 +1,12 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Desktop.Hosting;
+namespace Zellapine.Engine;
 
 /// <summary>
 /// Once a second of real time, writes progress the database refused while another program held it
 /// locked, so that it reaches the disk as soon as the lock goes even when the game writes nothing new.
 /// </summary>
-internal sealed class UnsavedProgressRetry(SqlitePreferenceStore store) : IWorldSystem
+public sealed class UnsavedProgressRetry(SqlitePreferenceStore store) : IWorldSystem
 {
     private double lastTry;
 
