@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.Shop;
 
 namespace Zellapine.Game.Scenes;
