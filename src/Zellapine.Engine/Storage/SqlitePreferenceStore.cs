@@ -80,6 +80,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                         "Your saved progress was loaded, but progress made in this session will not be saved.");
             }
 
+            if (DataFile.NotAPlainFile(path) is { } what)
+            {
+                folderLock?.Dispose();
+                report(DataFile.Refusal(path, what, "this session's progress lasts until the game closes and is not saved"));
+                return new SqlitePreferenceStore(path, null, null, [], report);
+            }
+
             if (File.Exists(path))
             {
                 ProgressFileCheck.RecoverJournal(path);
