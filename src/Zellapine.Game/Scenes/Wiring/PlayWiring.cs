@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
@@ -52,9 +53,14 @@ public static class PlayWiring
             finishZ = scene.Track.Finish.Transform.Position.Z,
         });
         root.Add(new SteerHint { hint = scene.Play.SteerHint, ball = scene.Player.Ball });
+        if (scene.StartColour is not null)
+        {
+            ColourRule(scene);
+        }
+
         root.Add(new CoverUp
         {
-            texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>() },
+            texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>(), scene.Display.RunHints.Require<Canvas>() },
             praise = scene.Display.Slider.Require<Canvas>(),
             ball = scene.Player.Ball,
             deathTexts = { scene.Display.HoleText, scene.Display.WrongColourText },
@@ -68,6 +74,24 @@ public static class PlayWiring
         {
             BonusRun(scene);
         }
+    }
+
+    /// <summary>
+    /// The colour rule in one line over the start panel, between TAP TO START and the menu, with GOT IT
+    /// at its right end. The card itself lets the pointer through: a tap on it starts the run, as a tap
+    /// anywhere else on the start panel does (and the rule counts as seen).
+    /// </summary>
+    private static void ColourRule(LevelObjects scene)
+    {
+        // A canvas of its own at the start panel's order, built after it so it lies on top.
+        var start = scene.Panels.StartPanel;
+        var canvas = UiKit.Canvas(scene.Scene, "Colour Rule Canvas", PanelFurniture.StartOrder);
+        var card = UiKit.Panel(canvas, "Colour Rule", new UiRect(60f, 900f, 960f, 200f), UiPalette.Ink.WithAlpha(0.88f), 48f, stopsPointer: false).SceneObject;
+        UiKit.Label(card, "Rule", new UiRect(20f, 20f, 660f, 160f), ColourRuleHint.Rule, 42f, UiPalette.Light, bold: true);
+        var gotIt = UiKit.Button(card, "Got It Button", new UiRect(700f, 55f, 230f, 90f), "GOT IT", UiPalette.Gold, UiPalette.Ink, fontSize: 42f);
+        card.SetActive(false);
+        var hint = scene.LevelRoot.Add(new ColourRuleHint { card = card, startPanel = start });
+        gotIt.Bind(hint, nameof(ColourRuleHint.GotItBtn));
     }
 
     /// <summary>
@@ -114,6 +138,12 @@ public static class PlayWiring
         foreach (var name in new[] { "Replay Button", "Next Button", "Menu Button", "Death Share Button", "Hint" })
         {
             after.targets.Add(card.Descendant(name));
+        }
+
+        // How far the run got against the best waits with them: on the count panel it ran over LEVEL N.
+        if (card.Children.FirstOrDefault(c => c.Name == "Ghost Progress") is { } ghost)
+        {
+            after.targets.Add(ghost);
         }
 
         scene.Panels.DeathPanel.Add(after);
