@@ -14,7 +14,7 @@ namespace Zellapine.Game.Run;
 /// hold it. It has no death of its own: colour matching stops it by making its body kinematic.
 /// Its scale-up lasts 6 s, and its size-up video offer runs on a video slot of its own.
 /// </summary>
-public class touch_script2 : Behaviour
+public class touch_script2 : ScaleUpBall
 {
     /// <summary>Ball position at the last block it touched; nothing reads it.</summary>
     public static Vector3 pos;
@@ -24,8 +24,6 @@ public class touch_script2 : Behaviour
 
     /// <summary>What each speed step adds.</summary>
     public const float SpeedStep = 0.3f;
-
-    private const int ScaleUpPoints = 10;
 
     /// <summary>Where the scale-up countdown starts; it ends at 1, so a scale-up lasts 6 s.</summary>
     private const float ScaleUpStart = 7f;
@@ -65,19 +63,7 @@ public class touch_script2 : Behaviour
 
     public SceneObject? deathpanel;
 
-    public SceneObject? particalsystem;
-
-    /// <summary>The worn skin with its own grow animation, found when a scale-up starts.</summary>
-    public SceneObject? Item;
-
-    public SceneObject? whiteball;
-
     public SceneObject? fellholeTxt;
-
-    public SceneObject? scaleUpTxt;
-
-    /// <summary>Opened by a size-up video offer on the track.</summary>
-    public SceneObject? watchVideoPanel;
 
     /// <summary>Shown when the offer's video has not loaded.</summary>
     public SceneObject? notAvailVid;
@@ -85,17 +71,7 @@ public class touch_script2 : Behaviour
     /// <summary>Shown on a near miss.</summary>
     public SceneObject? nearmissTxt;
 
-    /// <summary>Scale-up charges shown on screen.</summary>
-    public int scales;
-
-    public Text? scalesTxt;
-
     public Animator? anim;
-
-    /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
-    public bool canDetectCol;
-
-    public MeshRenderer? mr;
 
     private readonly LoadBackOff loadBackOff = new();
 
@@ -256,14 +232,6 @@ public class touch_script2 : Behaviour
         canDetectCol = false;
     }
 
-    private void SetItemAnimator(bool on)
-    {
-        if (Item?.Get<Animator>() is { } animator)
-        {
-            animator.Enabled = on;
-        }
-    }
-
     protected override void TriggerEnter(SceneObject other)
     {
         if (!canDetectCol)
@@ -352,11 +320,4 @@ public class touch_script2 : Behaviour
         startPanel?.SetActive(true);
     }
 
-    private void ShowScales()
-    {
-        if (scalesTxt is not null)
-        {
-            scalesTxt.Content = scales.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }
