@@ -262,12 +262,9 @@ public class touch_script1 : ScaleUpBall
 
         if (canDetectCol && Prefs.GetInt(ProgressKeys.scales) > 0)
         {
-            scales = Prefs.Add(ProgressKeys.scales, -1);
-            ShowScales();
+            TakeCharge();
             vidImg?.SetActive(scales == 0);
-            scaleUpTxt?.SetActive(true);
-            Score.scoreAmount += ScaleUpPoints;
-            Grow();
+            ScaleUp();
         }
         else if (Prefs.GetInt(ProgressKeys.scales) <= 0)
         {
@@ -280,58 +277,23 @@ public class touch_script1 : ScaleUpBall
     /// The scale-up look for 6.1 s: the white ball in place of the ball's mesh, or the worn skin's own
     /// grow animation. No scale is set here; the look is the scene's.
     /// </summary>
-    private void Grow()
+    protected override void Grow()
     {
-        Item = FindWithTag(Tags.items);
-        if (Item is null)
-        {
-            if (mr is not null)
-            {
-                mr.Enabled = false;
-            }
-
-            whiteball?.SetActive(true);
-            particalsystem?.SetActive(true);
-            canDetectCol = false;
-            Grown = true;
-            StartRoutine(WhiteBallEnding());
-        }
-        else
-        {
-            SetItemAnimator(true);
-            particalsystem?.SetActive(true);
-            canDetectCol = false;
-            Grown = true;
-            StartRoutine(SkinEnding());
-        }
+        var white = ShowScaleUpLook();
+        Grown = true;
+        StartRoutine(Ending(white));
     }
 
-    private IEnumerator<WaitFor> WhiteBallEnding()
+    private IEnumerator<WaitFor> Ending(bool white)
     {
         yield return Wait6.sixpointone;
-        if (mr is not null)
-        {
-            mr.Enabled = true;
-        }
-
-        whiteball?.SetActive(false);
-        particalsystem?.SetActive(false);
-        canDetectCol = true;
-        Grown = false;
-    }
-
-    private IEnumerator<WaitFor> SkinEnding()
-    {
-        yield return Wait6.sixpointone;
-        SetItemAnimator(false);
-        particalsystem?.SetActive(false);
-        canDetectCol = true;
+        EndScaleUpLook(white);
         Grown = false;
     }
 
     protected override void TriggerEnter(SceneObject other)
     {
-        if (!canDetectCol)
+        if (!canDetectCol || ScaleUpContact(other.Tag))
         {
             return;
         }
@@ -356,15 +318,6 @@ public class touch_script1 : ScaleUpBall
                 Transform.Translate(-Vector3.UnitY * HoleDrop, Space.Self);
                 Invoke(nameof(Deathpanel), DeathPanelDelay);
                 fellholeTxt?.SetActive(true);
-                break;
-            case Tags.bonus:
-                scaleUpTxt?.SetActive(true);
-                Score.scoreAmount += ScaleUpPoints;
-                Grow();
-                break;
-            case Tags.bonusV:
-                Time.TimeScale = 0f;
-                watchVideoPanel?.SetActive(true);
                 break;
         }
     }

@@ -150,16 +150,9 @@ public class touch_script2 : ScaleUpBall
             currenttime -= dt;
             if (currenttime <= 1f)
             {
-                if (mr is not null)
-                {
-                    mr.Enabled = true;
-                }
-
-                whiteball?.SetActive(false);
-                particalsystem?.SetActive(false);
+                EndScaleUpLook(white: true);
                 timecount = true;
                 currenttime = ScaleUpStart;
-                canDetectCol = true;
             }
         }
 
@@ -168,11 +161,9 @@ public class touch_script2 : ScaleUpBall
             currenttime -= dt;
             if (currenttime <= 1f)
             {
-                SetItemAnimator(false);
-                particalsystem?.SetActive(false);
+                EndScaleUpLook(white: false);
                 emoji = false;
                 currenttime = ScaleUpStart;
-                canDetectCol = true;
             }
         }
     }
@@ -199,42 +190,28 @@ public class touch_script2 : ScaleUpBall
             return;
         }
 
-        scales = Prefs.Add(ProgressKeys.scales, -1);
-        ShowScales();
+        TakeCharge();
         Log("scaleing");
-        scaleUpTxt?.SetActive(true);
-        Score.scoreAmount += ScaleUpPoints;
-        Grow();
+        ScaleUp();
     }
 
     /// <summary>The scale-up look until the countdown runs out: the white ball, or the worn skin's grow animation.</summary>
-    private void Grow()
+    protected override void Grow()
     {
         currenttime = ScaleUpStart;
-        Item = FindWithTag(Tags.items);
-        if (Item is null)
+        if (ShowScaleUpLook())
         {
             timecount = false;
-            if (mr is not null)
-            {
-                mr.Enabled = false;
-            }
-
-            whiteball?.SetActive(true);
         }
         else
         {
             emoji = true;
-            SetItemAnimator(true);
         }
-
-        particalsystem?.SetActive(true);
-        canDetectCol = false;
     }
 
     protected override void TriggerEnter(SceneObject other)
     {
-        if (!canDetectCol)
+        if (!canDetectCol || ScaleUpContact(other.Tag))
         {
             return;
         }
@@ -249,15 +226,6 @@ public class touch_script2 : ScaleUpBall
             case Tags.pipe:
                 RunRecord.Died(DeathCause.Hole);
                 fellholeTxt?.SetActive(true);
-                break;
-            case Tags.bonus:
-                scaleUpTxt?.SetActive(true);
-                Score.scoreAmount += ScaleUpPoints;
-                Grow();
-                break;
-            case Tags.bonusV:
-                Time.TimeScale = 0f;
-                watchVideoPanel?.SetActive(true);
                 break;
             case Tags.nearmissD:
                 nearmissTxt?.SetActive(true);
