@@ -219,6 +219,10 @@ public class touch_script1 : Behaviour
 
         MovePlayer();
         CountTaps();
+        if (Input.GetKeyDown(Key.E))
+        {
+            ScaleUpBtn();
+        }
     }
 
     /// <summary>The keyboard moves the same target the finger does: A or Left slides it left, D or Right right.</summary>

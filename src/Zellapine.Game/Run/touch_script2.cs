@@ -168,6 +168,10 @@ public class touch_script2 : Behaviour
         }
 
         SteerByKeys(dt);
+        if (Input.GetKeyDown(Key.E))
+        {
+            ScaleUpBtn();
+        }
 
         if (!timecount)
         {
