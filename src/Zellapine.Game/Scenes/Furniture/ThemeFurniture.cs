@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 
 namespace Zellapine.Game.Scenes;
 
