@@ -195,6 +195,10 @@ public class touch_script1 : ScaleUpBall
 
         MovePlayer();
         CountTaps();
+        if (Input.GetKeyDown(Key.E))
+        {
+            ScaleUpBtn();
+        }
     }
 
     /// <summary>The keyboard moves the same target the finger does: A or Left slides it left, D or Right right.</summary>

@@ -144,6 +144,10 @@ public class touch_script2 : ScaleUpBall
         }
 
         SteerByKeys(dt);
+        if (Input.GetKeyDown(Key.E))
+        {
+            ScaleUpBtn();
+        }
 
         if (!timecount)
         {
