@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Flow;
 
 namespace Zellapine.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
@@ -59,7 +60,7 @@ public static class PlayWiring
 
         root.Add(new CoverUp
         {
-            texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>() },
+            texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>(), scene.Display.RunHints.Require<Canvas>() },
             praise = scene.Display.Slider.Require<Canvas>(),
             ball = scene.Player.Ball,
             deathTexts = { scene.Display.HoleText, scene.Display.WrongColourText },
@@ -137,6 +138,12 @@ public static class PlayWiring
         foreach (var name in new[] { "Replay Button", "Next Button", "Menu Button", "Death Share Button", "Hint" })
         {
             after.targets.Add(card.Descendant(name));
+        }
+
+        // How far the run got against the best waits with them: on the count panel it ran over LEVEL N.
+        if (card.Children.FirstOrDefault(c => c.Name == "Ghost Progress") is { } ghost)
+        {
+            after.targets.Add(ghost);
         }
 
         scene.Panels.DeathPanel.Add(after);

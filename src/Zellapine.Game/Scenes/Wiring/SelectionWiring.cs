@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game.Settings;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Run;
 
 /// <summary>Shows the shapes on the colour floors and cubes while the player has colour patterns on.</summary>
 public sealed class ColourPatterns : Behaviour

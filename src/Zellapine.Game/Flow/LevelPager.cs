@@ -1,7 +1,7 @@
 using System.Globalization;
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Flow;
 
 /// <summary>
 /// Scene glue for the level selection panel: one page of level buttons shows at a time, turned by the

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Flow;
 
 /// <summary>A tick for every fifth of the revive countdown bar that runs out, so the countdown is heard as well as seen.</summary>
 public sealed class CountdownTicks : Behaviour

@@ -1,7 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game.Ads;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Ads;
 
 /// <summary>
 /// Scene glue on a reward display: when the display is first shown, the reward panel counts up to the

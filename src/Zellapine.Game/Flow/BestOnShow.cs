@@ -2,7 +2,7 @@ using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Flow;
 
 /// <summary>A card's best score as stored now, whenever the card is shown (a best raised by this run's death included).</summary>
 public sealed class BestOnShow : Behaviour

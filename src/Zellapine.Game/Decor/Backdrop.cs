@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Decor;
 
 /// <summary>
 /// One of a level's backgrounds: while shown it gives the camera its sky and keeps its far scenery

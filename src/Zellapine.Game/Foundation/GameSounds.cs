@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Foundation;
 
 /// <summary>Every sound of the game, synthesised once when first used: the game ships no sound files.</summary>
 public static class GameSounds

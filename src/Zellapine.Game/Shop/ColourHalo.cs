@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Shop;
 
 /// <summary>
 /// In a colour level a worn skin covers the ball and with it the colour the ball carries. The halo, a

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Decor;
 
 /// <summary>
 /// Hides its object a moment (real time) after something shows it: notices over a paused game. Hidden

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Decor;
 
 /// <summary>Shows its targets only while the watched object is hidden: the death card's controls wait for the countdown to go.</summary>
 public sealed class ShowWhenHidden : Behaviour

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Decor;
 
 /// <summary>
 /// Scene glue: on its first frame tick, after every start of the opening frame, sets its objects

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Foundation;
 
 /// <summary>The interface's colours: deep ink on white cards, one warm accent, one cool, gold for rewards.</summary>
 public static class UiPalette

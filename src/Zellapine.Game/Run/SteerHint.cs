@@ -2,7 +2,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Run;
 using Zellapine.Game.Settings;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Run;
 
 /// <summary>
 /// The first-run hint that shows how to steer: on screen while the ball rolls, until the player has

@@ -1,7 +1,8 @@
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Flow;
 
 /// <summary>
 /// The death card says what happened as it opens: its title names the death ("WRONG COLOUR!" when

@@ -4,10 +4,12 @@ using Zellapine.Game.Flow;
 using Zellapine.Game.Run;
 using Zellapine.Game.Shop;
 
-namespace Zellapine.Game.Foundation;
+namespace Zellapine.Game;
 
 /// <summary>
-/// The values held once for the running game and kept across scene loads. A new process starts them
+/// The values held once for the running game and kept across scene loads. They belong to the
+/// subsystems; their reset sits here, at the top of the game beside <see cref="ZellapineGame"/>, so no
+/// subsystem below has to know the others. A new process starts them
 /// as below; <see cref="Reset"/> does the same for a fresh game inside one process (tests).
 /// The shared delays need no reset: they never change.
 /// </summary>
@@ -29,7 +31,7 @@ public static class ClassWideValues
         Loading_progressbar.currentamount = 0f;
         ActiveTrueFalse.turned = false;
         ActiveTrueFalseM.turned = false;
-        Scenes.FrameRateKey.shown = false;
+        FrameRateKey.shown = false;
         RunRecord.Reset();
     }
 }

@@ -2,7 +2,7 @@ using Zellapine.Engine;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Run;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Flow;
 
 /// <summary>
 /// Keeps the run's pop-up texts (praise, score pops, hole and scale-up texts) and the steering hint

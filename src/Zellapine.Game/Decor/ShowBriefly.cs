@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Decor;
 
 /// <summary>Hides its object again a moment (game time) after something shows it: pop-up texts of the run.</summary>
 public sealed class ShowBriefly : Behaviour

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Decor;
 
 /// <summary>Plays its sound each time the number in a text goes up (coins counted in, a reward counting).</summary>
 public sealed class SoundOnCount : Behaviour

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Decor;
 
 /// <summary>F3 shows and hides the frame-rate display; the choice holds from level to level.</summary>
 public sealed class FrameRateKey : Behaviour

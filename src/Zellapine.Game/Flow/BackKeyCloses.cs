@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Flow;
 
 /// <summary>
 /// Scene glue on a panel: while the panel shows, the back key does what the panel's own way out does

@@ -1,6 +1,6 @@
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Scenes;
+namespace Zellapine.Game.Run;
 
 /// <summary>The heads-up display's progress bar: how much of the way from the start to the finish gate the ball has come.</summary>
 public sealed class LevelProgress : Behaviour
