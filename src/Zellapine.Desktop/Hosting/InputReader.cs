@@ -25,6 +25,7 @@ internal static class InputReader
         (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.LeftShift, Key.Shift),
         (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.E, Key.E),
     ];
 
     // Keys that went down since the last frame, released or not.

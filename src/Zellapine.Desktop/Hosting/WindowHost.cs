@@ -147,12 +147,20 @@ internal sealed class WindowHost : IDisposable
         }
 
         var input = new InputFrame();
+        var pad = new GamepadReader();
+        pad.ConnectionChanged += name =>
+        {
+            var notice = name is null ? "The gamepad was disconnected." : $"Gamepad connected: {name}. The d-pad or stick steers and moves between buttons, A presses, B goes back, Start pauses.";
+            world.Log.Write(notice);
+            world.Notices.Show(notice);
+        };
         long frames = 0;
         string? captureProblem = null;
         var captured = false;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             InputReader.Read(input);
+            pad.Read(input, Raylib.GetFrameTime());
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 settings.FullScreen = !settings.FullScreen;
