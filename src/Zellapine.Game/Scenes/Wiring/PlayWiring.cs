@@ -113,6 +113,8 @@ public static class PlayWiring
         panel.fullScreenTxt = rows.FullScreen.Value;
         panel.patternsTxt = rows.Patterns.Value;
         panel.ghostTxt = rows.Ghost.Value;
+        panel.onColour = UiPalette.Go;
+        panel.offColour = UiPalette.InkSoft;
         rows.Volume.First.Bind(panel, nameof(SettingsPanel.VolumeDown));
         rows.Volume.Second?.Bind(panel, nameof(SettingsPanel.VolumeUp));
         rows.Music.First.Bind(panel, nameof(SettingsPanel.ToggleMusic));
