@@ -1,5 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Composition;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Run;
 
@@ -13,12 +15,12 @@ namespace Zellapine.Bench;
 internal sealed class LevelRun : IDisposable
 {
     private readonly DirectoryInfo data;
-    private readonly HeadlessBackEnds backEnds;
+    private readonly GameBackEnds backEnds;
 
-    public LevelRun(int seed = 1)
+    public LevelRun(int seed = 1, LevelLibrary? levels = null)
     {
         data = Directory.CreateTempSubdirectory("zellapine-bench-");
-        World = new World(new ZellapineGame(), new WorldOptions { DataDirectory = data.FullName, Seed = seed });
+        World = new World(new ZellapineGame(levels), new WorldOptions { DataDirectory = data.FullName, Seed = seed });
         backEnds = HeadlessBackEnds.Install(World);
         Host = new HeadlessHost(World);
     }

@@ -17,6 +17,7 @@ IBenchmark[] all =
     new WindowFrameBenchmark(heaviest),
     new ProgramFrameBenchmark(heaviest),
     new StartupBenchmark(),
+    new LevelSizeBenchmark(),
 ];
 
 var quick = false;

@@ -49,15 +49,15 @@ public class LevelProofTests
             _ => throw new ArgumentOutOfRangeException(nameof(pilot), pilot, "no such pilot"),
         };
 
-        var finishZ = level.Finish.Transform.Position.Z;
-        var ball = level.Ball.Transform;
-        for (var frame = 0; frame < 60 * 90 && ball.Position.Z < finishZ + 1f && !level.DeathPanel.ActiveSelf; frame++)
+        var finishZ = level.Track.Finish.Transform.Position.Z;
+        var ball = level.Player.Ball.Transform;
+        for (var frame = 0; frame < 60 * 90 && ball.Position.Z < finishZ + 1f && !level.Panels.DeathPanel.ActiveSelf; frame++)
         {
             live.Frame();
         }
 
         run.Host.RunSeconds(1.5f); // a death shows its panel a second later
-        Assert.False(level.DeathPanel.ActiveSelf, $"died at z {ball.Position.Z:0.0}, x {ball.Position.X:0.00}; last lines: {string.Join(" | ", run.Host.Log.TakeLast(6))}");
+        Assert.False(level.Panels.DeathPanel.ActiveSelf, $"died at z {ball.Position.Z:0.0}, x {ball.Position.X:0.00}; last lines: {string.Join(" | ", run.Host.Log.TakeLast(6))}");
         Assert.True(ball.Position.Z >= finishZ - 1f, $"stopped at z {ball.Position.Z:0.0}");
         if (grown)
         {

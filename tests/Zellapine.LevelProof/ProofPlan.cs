@@ -4,8 +4,8 @@ using Zellapine.Game.Foundation;
 namespace Zellapine.LevelProof;
 
 /// <summary>
-/// What each slice of the level proof plays. The levels are dealt out in turn (slice 1 of 8 plays
-/// levels 1, 9, 17, ...), so every slice gets short early levels and long late ones alike, and each
+/// What each slice of the level proof plays. The levels are dealt out in turn (slice 1 of 6 plays
+/// levels 1, 7, 13, ...), so every slice gets short early levels and long late ones alike, and each
 /// level it gets is played by every pilot of <see cref="Pilots"/>. Together the slices play every
 /// level with every pilot once.
 /// </summary>

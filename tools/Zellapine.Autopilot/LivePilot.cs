@@ -17,7 +17,7 @@ namespace Zellapine.Autopilot;
 /// pressing it. Grown, the pilot presses the scale-up button whenever the ball is not already grown, and
 /// keeps the grown ball's whole look clear of blocks and holes.
 /// </summary>
-public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow = false)
+public sealed class LivePilot(HeadlessHost host, BuiltLevel level, bool grow = false)
 {
     /// <summary>The name of the reward panel's button that resumes the run.</summary>
     public const string GotItButton = "Got It Button";
@@ -55,7 +55,7 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow =
         if (grow && CanGrow())
         {
             Lift();
-            Click(level.ScaleUpButton.SceneObject);
+            Click(level.Display.ScaleUpButton.SceneObject);
             ScaleUps++;
             return;
         }
@@ -63,7 +63,7 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow =
         var target = Lane();
         if (IsVelocityBall)
         {
-            SlideTowards(level.Ball.Transform.Position.X, target);
+            SlideTowards(level.Player.Ball.Transform.Position.X, target);
         }
         else
         {
@@ -76,9 +76,9 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow =
     /// <summary>The x the lane chooser steers for now; the input is left alone (for pilots on other controls).</summary>
     public float Lane()
     {
-        var ball = level.Ball.Transform.Position;
+        var ball = level.Player.Ball.Transform.Position;
         Gather(ball);
-        var colour = level.StartColour is null ? null : level.Ball.Tag;
+        var colour = level.StartColour is null ? null : level.Player.Ball.Tag;
         return new LaneChooser(bodies, touching, colour, HazardRadius).Steer(ball);
     }
 
@@ -108,7 +108,7 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow =
             return;
         }
 
-        var controller = level.Ball.Get<touch_script2>();
+        var controller = level.Player.Ball.Get<touch_script2>();
         var perPixel = (controller?.movespeed ?? 0f) * host.FrameSeconds;
         if (perPixel <= 0f)
         {
@@ -141,9 +141,9 @@ public sealed class LivePilot(HeadlessHost host, LevelObjects level, bool grow =
     private bool CanGrow()
     {
         var ready = IsVelocityBall
-            ? level.Ball.Get<touch_script2>() is { Enabled: true, canDetectCol: true }
-            : level.Ball.Get<touch_script1>() is { Enabled: true, canDetectCol: true, ballspeed: > 0f };
-        return ready && !level.DeathPanel.ActiveSelf;
+            ? level.Player.Ball.Get<touch_script2>() is { Enabled: true, canDetectCol: true }
+            : level.Player.Ball.Get<touch_script1>() is { Enabled: true, canDetectCol: true, ballspeed: > 0f };
+        return ready && !level.Panels.DeathPanel.ActiveSelf;
     }
 
     private void ClosePanel()

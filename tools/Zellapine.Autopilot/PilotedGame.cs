@@ -9,7 +9,7 @@ namespace Zellapine.Autopilot;
 /// <summary>The shipped game, boot scene included, that also hands over each level's objects to the autopilot.</summary>
 public sealed class PilotedGame : IGame
 {
-    public LevelObjects? Level { get; private set; }
+    public BuiltLevel? Level { get; private set; }
 
     public void ResetClassWideValues() => ClassWideValues.Reset();
 

@@ -9,9 +9,9 @@ namespace Zellapine.Autopilot;
 /// A game whose scenes are an empty boot scene and the shipped levels built as usual, each handed to the test right after its
 /// wiring (to add probes or read the furniture) before its first frame.
 /// </summary>
-public sealed class ProbedLevel(Action<LevelObjects> probe) : IGame
+public sealed class ProbedLevel(Action<BuiltLevel> probe) : IGame
 {
-    public LevelObjects? Objects { get; private set; }
+    public BuiltLevel? Objects { get; private set; }
 
     public void ResetClassWideValues() => new ZellapineGame().ResetClassWideValues();
 

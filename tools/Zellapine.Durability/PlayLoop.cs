@@ -1,5 +1,6 @@
 using Zellapine.Autopilot;
 using Zellapine.Engine;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 
@@ -32,16 +33,16 @@ internal static class PlayLoop
             host.Step(3);
             host.TapReference(540f, 1000f);
             var pilot = new LivePilot(host, level);
-            var finishZ = level.Finish.Transform.Position.Z;
-            var ball = level.Ball.Transform;
-            for (var frame = 0; frame < 60 * 90 && ball.Position.Z < finishZ + 1f && !level.DeathPanel.ActiveSelf; frame++)
+            var finishZ = level.Track.Finish.Transform.Position.Z;
+            var ball = level.Player.Ball.Transform;
+            for (var frame = 0; frame < 60 * 90 && ball.Position.Z < finishZ + 1f && !level.Panels.DeathPanel.ActiveSelf; frame++)
             {
                 pilot.Frame();
             }
 
             host.Release();
             host.RunSeconds(2.5f);
-            var finished = ball.Position.Z >= finishZ - 1f && !level.DeathPanel.ActiveSelf;
+            var finished = ball.Position.Z >= finishZ - 1f && !level.Panels.DeathPanel.ActiveSelf;
             var next = finished ? (level.BuildIndex % ScenePlan.LastLevel) + 1 : level.BuildIndex;
             world.LoadScene(next);
             host.Step();

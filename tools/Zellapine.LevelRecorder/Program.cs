@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Zellapine.Autopilot;
 using Zellapine.Engine;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 
@@ -76,16 +77,16 @@ static (string Text, string? Problem) Record(int buildIndex)
         host.TapReference(540f, 1000f); // off the start panel's buttons: the run starts
         notes.Add((host.Frames + 1, $"level {buildIndex}: the autopilot rolls it to the finish"));
         var pilot = new LivePilot(host, scene);
-        for (var frame = 0; frame < 60 * 60 && !scene.FinishCamera.WillBeActiveSelf && !scene.DeathPanel.ActiveSelf; frame++)
+        for (var frame = 0; frame < 60 * 60 && !scene.Cameras.FinishCamera.WillBeActiveSelf && !scene.Panels.DeathPanel.ActiveSelf; frame++)
         {
             pilot.Frame();
         }
 
         host.Release();
-        var ball = scene.Ball.Transform.Position;
-        if (!scene.FinishCamera.WillBeActiveSelf)
+        var ball = scene.Player.Ball.Transform.Position;
+        if (!scene.Cameras.FinishCamera.WillBeActiveSelf)
         {
-            return ("", scene.DeathPanel.ActiveSelf
+            return ("", scene.Panels.DeathPanel.ActiveSelf
                 ? string.Create(CultureInfo.InvariantCulture, $"the ball died at z {ball.Z:0.0}, x {ball.X:0.00}")
                 : string.Create(CultureInfo.InvariantCulture, $"not at the finish within a minute (z {ball.Z:0.0})"));
         }

@@ -11,7 +11,13 @@ using Zellapine.LevelTools;
 //   dotnet run --project tools/Zellapine.LevelTools -- difficulty [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- tune          (then generate)
 //   dotnet run --project tools/Zellapine.LevelTools -- trace levels-folder N [grown] [human|keys] [choices=0,1,...]
+//   dotnet run --project tools/Zellapine.LevelTools -- check|difficulty|trace my-level.txt [grown]
 var command = args.Length > 0 ? args[0] : "difficulty";
+if (args.Length > 1 && OwnLevel.IsFile(args[1]))
+{
+    return OwnLevel.Run(command, args[1], args[2..]);
+}
+
 var folder = args.Length > 1 ? args[1] : Path.Combine(RepositoryRoot(), "src", "Zellapine.Game", "Scenes", "Levels");
 switch (command)
 {
@@ -31,7 +37,7 @@ switch (command)
             var step = 0;
             TrackWalk.Trace = (ball, target) =>
             {
-                if (step++ % 6 == 0 || ball.Z > 271f)
+                if (step++ % 6 == 0)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"z {ball.Z:0.0} x {ball.X:0.00} -> {target:0.00}"));
                 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zellapine.Autopilot;
 using Zellapine.Engine;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
@@ -204,7 +205,7 @@ internal sealed class SoakRound
                 {
                     // A new run (or a run after a revive, which sets the ball back): the ball's progress
                     // is measured from here, and the frames spent on the panels before it are no stall.
-                    (pauseFrames, lastZ) = (0, level.Ball.Transform.Position.Z);
+                    (pauseFrames, lastZ) = (0, level.Player.Ball.Transform.Position.Z);
 
                     // This run may be steered into a hazard.
                     pilot = new LivePilot(host, level, grow: random.NextDouble() < 0.2);
@@ -228,12 +229,12 @@ internal sealed class SoakRound
                     pilot!.Frame();
                 }
 
-                if (random.Next(900) == 0 && level.ScaleUpButton.IsClickable)
+                if (random.Next(900) == 0 && level.Display.ScaleUpButton.IsClickable)
                 {
-                    Tap(level.ScaleUpButton, "ScaleUpBtn");
+                    Tap(level.Display.ScaleUpButton, "ScaleUpBtn");
                 }
 
-                var z = level.Ball.Transform.Position.Z;
+                var z = level.Player.Ball.Transform.Position.Z;
                 pauseFrames = z > lastZ + 0.001f ? 0 : pauseFrames + 1;
                 lastZ = Math.Max(lastZ, z);
                 if (pauseFrames == 0)
@@ -250,7 +251,7 @@ internal sealed class SoakRound
             }
             else
             {
-                if (wasRunning && level is not null && level.DeathPanel.ActiveInHierarchy)
+                if (wasRunning && level is not null && level.Panels.DeathPanel.ActiveInHierarchy)
                 {
                     deaths++;
                     deathsThisLevel++;
@@ -262,7 +263,7 @@ internal sealed class SoakRound
                     return $"the revive countdown stood still for {CountdownStillLimitSeconds} s in scene {scene.BuildIndex}: {Describe(level)}";
                 }
 
-                wasRunning = wasRunning && !(level?.DeathPanel.ActiveInHierarchy ?? true);
+                wasRunning = wasRunning && !(level?.Panels.DeathPanel.ActiveInHierarchy ?? true);
                 if (pauseFrames == 0)
                 {
                     triedThisPause.Clear();
@@ -271,7 +272,7 @@ internal sealed class SoakRound
                 }
 
                 host.Release();
-                if (level is not null && level.LevelCompletePanel.ActiveInHierarchy && level.BuildIndex <= ScenePlan.LastLevel)
+                if (level is not null && level.Panels.LevelCompletePanel.ActiveInHierarchy && level.BuildIndex <= ScenePlan.LastLevel)
                 {
                     completed.Add(level.BuildIndex);
                 }
@@ -304,10 +305,10 @@ internal sealed class SoakRound
 
     private Scene? lastDeathScene;
 
-    private bool CountdownStoodStill(LevelObjects level)
+    private bool CountdownStoodStill(BuiltLevel level)
     {
-        var bar = level.DeathPanel.ActiveInHierarchy && world.Clock.TimeScale > 0f
-            ? level.DeathCard.Children.FirstOrDefault(c => c.Name == "Count Panel") is { ActiveInHierarchy: true } count
+        var bar = level.Panels.DeathPanel.ActiveInHierarchy && world.Clock.TimeScale > 0f
+            ? level.Panels.DeathCard.Children.FirstOrDefault(c => c.Name == "Count Panel") is { ActiveInHierarchy: true } count
                 ? count.Get<Loading_progressbar>()?.fill
                 : null
             : null;
@@ -322,12 +323,12 @@ internal sealed class SoakRound
         return fillStillFrames > CountdownStillLimitSeconds * 60;
     }
 
-    private static bool Running(LevelObjects level) =>
+    private static bool Running(BuiltLevel level) =>
         level.Scene.World.Clock.TimeScale > 0f
-        && !level.StartPanel.ActiveInHierarchy
-        && !level.DeathPanel.ActiveInHierarchy
-        && !level.LevelCompletePanel.ActiveInHierarchy
-        && !level.FinishCamera.ActiveInHierarchy;
+        && !level.Panels.StartPanel.ActiveInHierarchy
+        && !level.Panels.DeathPanel.ActiveInHierarchy
+        && !level.Panels.LevelCompletePanel.ActiveInHierarchy
+        && !level.Cameras.FinishCamera.ActiveInHierarchy;
 
     private void OnSceneOpened()
     {
@@ -353,10 +354,10 @@ internal sealed class SoakRound
         FailShows = random.NextDouble() < 0.15,
     };
 
-    private static float? HazardAhead(LevelObjects level, float atLeast)
+    private static float? HazardAhead(BuiltLevel level, float atLeast)
     {
-        var z = level.Ball.Transform.Position.Z;
-        var hazard = level.ElementsOf(ElementKind.Obstacle).Concat(level.ElementsOf(ElementKind.Hole))
+        var z = level.Player.Ball.Transform.Position.Z;
+        var hazard = level.Track.ElementsOf(ElementKind.Obstacle).Concat(level.Track.ElementsOf(ElementKind.Hole))
             .Where(e => e.Template is null && e.Object.ActiveInHierarchy && e.Object.Transform.Position.Z > z + atLeast)
             .MinBy(e => e.Object.Transform.Position.Z);
         return hazard?.Object.Transform.Position.X;
@@ -364,7 +365,7 @@ internal sealed class SoakRound
 
     // A button a tap would truly land on, at random by weight; none during a death panel's "next level",
     // so that every level is finished rather than skipped.
-    private (Button Button, string Operation)? Choose(LevelObjects? level, bool impatient)
+    private (Button Button, string Operation)? Choose(BuiltLevel? level, bool impatient)
     {
         var choices = new List<(Button Button, string Operation, double Weight)>();
         foreach (var component in world.Scene.ActiveComponentsOf<Button>())
@@ -372,9 +373,9 @@ internal sealed class SoakRound
             var button = (Button)component;
             var operation = button.BoundOperations.FirstOrDefault() ?? button.SceneObject.Name;
             // The pause button is left alone until a pause has gone on too long: then it is the last way out.
-            var hud = level is not null && IsUnder(button.SceneObject, level.Hud);
+            var hud = level is not null && IsUnder(button.SceneObject, level.Display.Hud);
             if (!button.IsClickable || (LeftAlone.Contains(operation) && !(impatient && operation == "Pause")) || (hud && !(impatient && operation == "Pause"))
-                || (operation == "nxtlevel" && level is not null && level.DeathPanel.ActiveInHierarchy && !GivingUp(level)) || !OnTop(button))
+                || (operation == "nxtlevel" && level is not null && level.Panels.DeathPanel.ActiveInHierarchy && !GivingUp(level)) || !OnTop(button))
             {
                 continue;
             }
@@ -421,7 +422,7 @@ internal sealed class SoakRound
     }
 
     // Past its deaths allowance a level is given up: the death panel's next level leads on, and says so.
-    private bool GivingUp(LevelObjects level)
+    private bool GivingUp(BuiltLevel level)
     {
         if (deathsThisLevel < DeathsBeforeSkipping)
         {
@@ -489,15 +490,15 @@ internal sealed class SoakRound
         fingerUpFrames = 24;
     }
 
-    private string Describe(LevelObjects? level)
+    private string Describe(BuiltLevel? level)
     {
         var active = level is null
             ? "not a level"
-            : string.Join(", ", new[] { ("start panel", level.StartPanel), ("death panel", level.DeathPanel), ("level complete", level.LevelCompletePanel), ("magic box", level.MagicBoxPanel) }
+            : string.Join(", ", new[] { ("start panel", level.Panels.StartPanel), ("death panel", level.Panels.DeathPanel), ("level complete", level.Panels.LevelCompletePanel), ("magic box", level.Panels.MagicBoxPanel) }
                 .Where(p => p.Item2.ActiveInHierarchy).Select(p => p.Item1));
         var buttons = string.Join(", ", world.Scene.ComponentsOf<Button>().Cast<Button>().Where(b => b.IsClickable).Select(b => (b.BoundOperations.FirstOrDefault() ?? b.SceneObject.Name) + (OnTop(b) ? "" : $" (under {world.Scene.Ui.RaycastAll(Centre(b)).FirstOrDefault()?.SceneObject.Name ?? "nothing"})")));
-        var ball = level?.Ball.Get<touch_script1>() is { } main
-            ? string.Create(CultureInfo.InvariantCulture, $"; ball controller {(main.Enabled ? "on" : "off")}, speed {main.ballspeed}, at z {level.Ball.Transform.Position.Z:0.0}, pointer {(world.Input.GetPointer(0) ? "down" : "up")} at {world.Input.PointerPosition}, over {string.Join(" > ", world.Scene.Ui.RaycastAll(world.Input.PointerPosition).Select(w => Path(w.SceneObject)))}")
+        var ball = level?.Player.Ball.Get<touch_script1>() is { } main
+            ? string.Create(CultureInfo.InvariantCulture, $"; ball controller {(main.Enabled ? "on" : "off")}, speed {main.ballspeed}, at z {level.Player.Ball.Transform.Position.Z:0.0}, pointer {(world.Input.GetPointer(0) ? "down" : "up")} at {world.Input.PointerPosition}, over {string.Join(" > ", world.Scene.Ui.RaycastAll(world.Input.PointerPosition).Select(w => Path(w.SceneObject)))}")
             : "";
         return $"time scale {world.Clock.TimeScale}{ball}; showing: {active}; clickable: {buttons}; last taps (frame:operation): {string.Join(" ", recentTaps)}; last lines: {string.Join(" | ", host.Log.TakeLast(16))}";
     }

@@ -2,6 +2,7 @@ using Zellapine.Desktop.Options;
 using Zellapine.Desktop.Showcase;
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Custom;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Platform;
@@ -21,6 +22,8 @@ internal sealed class GameComposition : IDisposable
     public const string LogFileName = "log.txt";
 
     private readonly SqlitePreferenceStore store;
+    private readonly CancellationTokenSource stopLevelCheck = new();
+    private Task? levelCheck;
 
     private GameComposition(World world, LogFile log, SqlitePreferenceStore store, ScreenRumble? rumble, IScreenCapture capture, InputTape tape, LevelLibrary? levels)
     {
@@ -122,14 +125,20 @@ internal sealed class GameComposition : IDisposable
             world.Notices.Show(message);
         }
 
-        GameSettings.Install(world, SettingsFile.Load(dataDirectory, Report));
         var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report, world.Log.Write);
-        world.Services.Set<IPreferenceStore>(store);
-        world.AddSystem(new UnsavedProgressRetry(store));
-        RemoteSettings.Install(world, Path.Combine(AppContext.BaseDirectory, "Content", "remote-defaults.txt"), RemoteRanges.Of);
+        var settings = SettingsFile.Load(dataDirectory, Report);
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
-        StandInAds.Install(world, options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads);
-        ServiceStandIns.Install(world, GameServicesAccount.Catalogue, options.Headless ? new MemoryClipboard() : new WindowClipboard(), new SystemWallClock());
+        var capture = options.Headless ? null : new WindowScreenCapture();
+        ScreenRumble? rumble = null;
+        GameBackEnds.Install(world, new PlatformParts
+        {
+            Store = store,
+            Settings = settings,
+            Ads = options.Ads is { } spec ? AdsSettings.Parse(spec, ads) : ads,
+            Clipboard = options.Headless ? new MemoryClipboard() : new WindowClipboard(),
+            Clock = new SystemWallClock(),
+            Device = capture is null ? DeviceStandIns.InstallHeadless : w => rumble = DeviceStandIns.InstallDesktop(w, capture),
+        });
         if (options.LevelFile is { } levelFile)
         {
             world.Services.Set(new CustomLevels(Path.Combine(dataDirectory, CustomLevels.FolderName), levelFile));
@@ -140,15 +149,7 @@ internal sealed class GameComposition : IDisposable
         }
 
         var tape = InputTape.Open(options, world.Screen);
-        if (options.Headless)
-        {
-            DeviceStandIns.InstallHeadless(world);
-            return new GameComposition(world, log, store, null, world.Services.Get<IScreenCapture>(), tape, options.Showcase ? null : library);
-        }
-
-        var capture = new WindowScreenCapture();
-        var rumble = DeviceStandIns.InstallDesktop(world, capture);
-        return new GameComposition(world, log, store, rumble, capture, tape, options.Showcase ? null : library);
+        return new GameComposition(world, log, store, rumble, world.Services.Get<IScreenCapture>(), tape, options.Showcase ? null : library);
     }
 
     /// <summary>
@@ -174,12 +175,13 @@ internal sealed class GameComposition : IDisposable
     /// <summary>The same check on a worker; its finding is handed to the main loop.</summary>
     public void CheckLevelsAside()
     {
-        if (Levels is { } library)
+        if (Levels is { } library && levelCheck is null)
         {
             var world = World;
-            Task.Run(() =>
+            var stop = stopLevelCheck.Token;
+            levelCheck = Task.Run(() =>
             {
-                var broken = library.Check();
+                var broken = library.Check(stop);
                 world.MainLoop.Post(() => Report(world, broken));
             });
         }
@@ -195,6 +197,11 @@ internal sealed class GameComposition : IDisposable
 
     public void Dispose()
     {
+        // A check still reading level files is stopped and waited for: a worker left running while the
+        // process ends can bring the runtime down on its way out.
+        stopLevelCheck.Cancel();
+        levelCheck?.Wait();
+        stopLevelCheck.Dispose();
         Tape.Dispose();
         store.Dispose();
         Log.Dispose();

@@ -12,6 +12,9 @@ public sealed class ServiceRegistry
         where T : class =>
         TryGet<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} was given to this world.");
 
+    /// <summary>The interfaces given so far, for checking that two hosts compose the same game.</summary>
+    public IReadOnlyCollection<Type> Kinds => services.Keys;
+
     public T? TryGet<T>()
         where T : class => services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 }

@@ -18,6 +18,8 @@ internal sealed class PhysicsBody
     internal const int RestSteps = 15;
 
     private readonly List<Collider> colliders;
+    private readonly bool triggersOnly;
+    private float boundingRadius;
     private int stillSteps;
     private Vector3 seenPosition;
     private Quaternion seenRotation;
@@ -30,6 +32,7 @@ internal sealed class PhysicsBody
         Owner = owner;
         Rigidbody = rigidbody;
         this.colliders = colliders;
+        triggersOnly = rigidbody is null && colliders.TrueForAll(c => c.IsTrigger);
         Simulated = world.CreateRigidBody();
         Simulated.Tag = this;
         var transform = owner.Transform;
@@ -66,6 +69,15 @@ internal sealed class PhysicsBody
 
     /// <summary>A body without a <see cref="Engine.Rigidbody"/>: only game code moves it.</summary>
     public bool IsStatic => Rigidbody is null;
+
+    /// <summary>
+    /// A static body of triggers whose move game code made but the library has not been told yet,
+    /// because nothing that moves was near enough to meet it (see <see cref="SyncStatic"/>).
+    /// </summary>
+    public bool HasPoseWaiting { get; private set; }
+
+    /// <summary>A body the simulation moves: one with a <see cref="Engine.Rigidbody"/>, not resting.</summary>
+    public bool IsMoving => Rigidbody is not null && !IsResting;
 
     /// <summary>After a step: counts the steps a body that may rest has lain still, and rests it after enough.</summary>
     public void NoteStillness()
@@ -180,6 +192,46 @@ internal sealed class PhysicsBody
         Rigidbody?.ApplyPendingForce(deltaSeconds);
     }
 
+    /// <summary>
+    /// Before a step, for a static body: follows the transform as <see cref="SyncIn"/> does, except that
+    /// a body of triggers only that nothing moving can reach this step keeps its old pose in the library
+    /// until something comes near. Such a body can only be met by a moving one, so what the step finds is
+    /// the same; but a spinning coin far down the road no longer rebuilds its place in the broad phase
+    /// every step, which costs more the more the level holds.
+    /// </summary>
+    public void SyncStatic(in Reach reach)
+    {
+        var transform = Owner.Transform;
+        var stamp = transform.WorldStamp;
+        if (stamp == seenStamp && !shapesDirty && !HasPoseWaiting)
+        {
+            return;
+        }
+
+        seenStamp = stamp;
+        if (shapesDirty || transform.LossyScale != seenScale || !triggersOnly)
+        {
+            HasPoseWaiting = false;
+            FollowTransform(transform);
+            return;
+        }
+
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (position == seenPosition && rotation == seenRotation)
+        {
+            HasPoseWaiting = false;
+            return;
+        }
+
+        // Where it stands in the library now, and where it is going: either place may be met.
+        HasPoseWaiting = !reach.Touches(position, boundingRadius) && !reach.Touches(seenPosition, boundingRadius);
+        if (!HasPoseWaiting)
+        {
+            SetPose(position, rotation);
+        }
+    }
+
     /// <summary>After a step: a dynamic body's pose becomes the object's.</summary>
     public void WriteBack()
     {
@@ -235,6 +287,22 @@ internal sealed class PhysicsBody
         var unit = length > 1e-6f && float.IsFinite(length) ? Quaternion.Normalize(rotation) : Quaternion.Identity;
         Simulated.Position = position.ToJitter();
         Simulated.Orientation = unit.ToJitter();
+        boundingRadius = FarthestCorner();
+    }
+
+    /// <summary>How far from the body's position its shapes reach, whichever way it turns.</summary>
+    private float FarthestCorner()
+    {
+        var centre = Simulated.Position.ToEngine();
+        var farthest = 0f;
+        foreach (var shape in Simulated.Shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            var corner = Vector3.Max(Vector3.Abs(box.Max.ToEngine() - centre), Vector3.Abs(box.Min.ToEngine() - centre));
+            farthest = MathF.Max(farthest, corner.Length());
+        }
+
+        return farthest;
     }
 
     private void AddShape(Collider collider)

@@ -124,14 +124,26 @@ public sealed class PhysicsWorld
             return;
         }
 
-        // A static body only needs a look when game code may have moved one (see NoteStaticMoved).
+        // A static body only needs a look when game code may have moved one (see NoteStaticMoved), or when
+        // one still waits to be moved in the library; the moving bodies are placed first, so that what
+        // they can reach in this step is known.
         var syncStatic = staticMoved;
         staticMoved = false;
         foreach (var body in bodies)
         {
-            if (syncStatic || !body.IsStatic)
+            if (!body.IsStatic)
             {
                 body.SyncIn(deltaSeconds);
+            }
+        }
+
+        Reach? reach = null;
+        foreach (var body in bodies)
+        {
+            if (body.IsStatic && (syncStatic || body.HasPoseWaiting))
+            {
+                reach ??= Reach.Of(bodies, deltaSeconds);
+                body.SyncStatic(reach.Value);
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -14,15 +15,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     // A write waits this long for a lock held elsewhere before it is kept for later; a retry does not wait.
     private const int WriteWaitMilliseconds = 100;
-    private const int CloseWaitMilliseconds = 2000;
+
+    /// <summary>
+    /// Beside the database: values the game could not write before it last closed (the database locked
+    /// by another program, the disk full), as a JSON object of keys and values. The next start writes them in.
+    /// </summary>
+    public const string KeptFileSuffix = ".unsaved";
 
     private readonly Dictionary<string, int> values;
     private readonly Dictionary<string, int> unsaved = new(StringComparer.Ordinal);
-    private readonly SqliteConnection? connection;
-    private readonly FolderLock? folderLock;
-    private readonly sqlite3_stmt? write;
+    private SqliteConnection? connection;
+    private FolderLock? folderLock;
+    private sqlite3_stmt? write;
     private readonly Action<string> report;
     private Action<string> log = _ => { };
+
+    // Set when the database could not be opened at start for a reason that may pass (a full disk):
+    // the session's values are kept as unsaved and the database is opened again at the next retry.
+    private string? openLater;
+    private bool keptFileWaiting;
     private bool failureReported;
     private bool disposed;
 
@@ -33,27 +44,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         this.folderLock = folderLock;
         this.values = values;
         this.report = report;
-        if (connection is null)
+        if (connection is not null)
         {
-            return;
+            write = Prepare(connection);
         }
-
-        // The write goes through SQLite itself: the provider's own retry on a lock waits a second or more.
-        Check(raw.sqlite3_prepare_v2(
-            connection.Handle,
-            "INSERT INTO progress (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            out var statement));
-        write = statement;
     }
 
     /// <summary>The database file.</summary>
     public string Path { get; }
 
     /// <summary>False when this session's values last until the game closes (see the report made at open).</summary>
-    public bool IsPersistent => connection is not null;
+    public bool IsPersistent => connection is not null || openLater is not null;
 
     /// <summary>Values written in memory that the database has not taken yet.</summary>
     public int UnsavedCount => unsaved.Count;
+
+    /// <summary>How long closing waits for a lock held elsewhere before the values left go to the kept file.</summary>
+    internal int CloseWaitMilliseconds { get; set; } = 5000;
+
+    private string KeptPath => Path + KeptFileSuffix;
 
     /// <summary>
     /// Opens (or creates) the store in the folder. A write cut off by a kill is rolled back. A damaged
@@ -83,6 +92,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                         "Your saved progress was loaded, but progress made in this session will not be saved.");
             }
 
+            if (DataFile.NotAPlainFile(path) is { } what)
+            {
+                folderLock?.Dispose();
+                report(DataFile.Refusal(path, what, "this session's progress lasts until the game closes and is not saved"));
+                return new SqlitePreferenceStore(path, null, null, [], report);
+            }
+
             if (File.Exists(path))
             {
                 ProgressFileCheck.RecoverJournal(path);
@@ -93,29 +109,38 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                     report($"Your saved progress could not be read ({damage}), so the game starts fresh. " +
                         $"The old file was kept as {moved}{wal}.");
                 }
-                else if (WalTail.DropsCommittedFrames(path + "-wal"))
+                else if ((WalTail.DropsCommittedFrames(path + "-wal") ? "end" : WalTail.HeaderHidesCommittedFrames(path + "-wal", path) ? "start" : null) is { } part)
                 {
                     var kept = DamagedFileMover.CopyAside(path, now());
-                    report($"Part of your latest saved progress could not be read (the end of {System.IO.Path.GetFileName(path)}-wal is damaged); " +
+                    report($"Part of your latest saved progress could not be read (the {part} of {System.IO.Path.GetFileName(path)}-wal is damaged); " +
                         $"the game goes on with what could be read. The files as they were are kept as {kept}.");
                 }
             }
 
-            return OpenFile(path, folderLock, report, log);
+            var store = OpenFile(path, folderLock, report, log);
+            store.TakeKept();
+            return store;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
+            // A full disk, most often, or a file another program holds: the session's progress is kept
+            // and written once the database opens, as it is when the disk fills after the start.
             folderLock?.Dispose();
-            if (File.Exists(path) && ProgressSnapshot.TryRead(path, out _) is { Count: > 0 } loaded)
+            var loaded = File.Exists(path) ? ProgressSnapshot.TryRead(path, out _) : null;
+            if (!Directory.Exists(dataDirectory))
             {
-                report($"Saved progress in {path} was loaded, but cannot be written ({e.Message}); " +
-                    "progress made in this session will not be saved.");
-                return new SqlitePreferenceStore(path, null, null, loaded, report);
+                // No folder to write in (a file stands where it should be): nothing will pass by waiting.
+                report($"Saved progress cannot be kept in {path} ({e.Message}); " +
+                    "this session's progress lasts until the game closes.");
+                return new SqlitePreferenceStore(path, null, null, [], report);
             }
 
-            report($"Saved progress cannot be kept in {path} ({e.Message}); " +
-                "this session's progress lasts until the game closes.");
-            return new SqlitePreferenceStore(path, null, null, [], report);
+            report(loaded is { Count: > 0 }
+                ? $"Saved progress in {path} was loaded, but cannot be written now ({e.Message}); " +
+                    "your progress is kept, and saved as soon as it can be written."
+                : $"Saved progress cannot be written to {path} now ({e.Message}); " +
+                    "your progress is kept, and saved as soon as it can be written.");
+            return new SqlitePreferenceStore(path, null, null, loaded ?? [], report) { log = log, openLater = dataDirectory, failureReported = true };
         }
     }
 
@@ -130,6 +155,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         values[key] = value;
         if (write is null)
         {
+            if (openLater is not null)
+            {
+                unsaved[key] = value;
+            }
+
             return;
         }
 
@@ -156,7 +186,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public bool RetryUnsaved()
     {
-        if (unsaved.Count > 0 && !disposed && write is not null)
+        if (unsaved.Count > 0 && !disposed && (write is not null || TryOpenLater()))
         {
             WriteUnsaved(0);
         }
@@ -171,13 +201,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        if (unsaved.Count > 0 && write is not null)
+        if (unsaved.Count > 0 && (write is not null || TryOpenLater()))
         {
             WriteUnsaved(CloseWaitMilliseconds);
-            if (unsaved.Count > 0)
-            {
-                report($"{unsaved.Count} saved values could not be written to {Path} before the game closed.");
-            }
+        }
+
+        if (unsaved.Count > 0 && (write is not null || openLater is not null))
+        {
+            KeepUnsaved();
         }
 
         disposed = true;
@@ -228,6 +259,111 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    private static sqlite3_stmt Prepare(SqliteConnection connection)
+    {
+        // The write goes through SQLite itself: the provider's own retry on a lock waits a second or more.
+        Check(raw.sqlite3_prepare_v2(
+            connection.Handle,
+            "INSERT INTO progress (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
+            out var statement));
+        return statement;
+    }
+
+    // What is left unwritten at close goes into the kept file, all of it (with whatever an earlier
+    // close kept and this session has not written yet), written beside and moved over.
+    private void KeepUnsaved()
+    {
+        try
+        {
+            var temporary = KeptPath + ".new";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new SortedDictionary<string, int>(unsaved, StringComparer.Ordinal)));
+            File.Move(temporary, KeptPath, overwrite: true);
+            report($"{unsaved.Count} saved values could not be written to {Path} before the game closed; " +
+                $"they are kept in {KeptPath} and written in at the next start.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"{unsaved.Count} saved values could not be written to {Path} before the game closed, " +
+                $"nor kept beside it ({e.Message}).");
+        }
+    }
+
+    // Values a last close could not write: they are newer than the database's, so they go over them,
+    // and the file goes once the database has taken them (at once, or at a later retry).
+    private void TakeKept()
+    {
+        if (!File.Exists(KeptPath))
+        {
+            return;
+        }
+
+        Dictionary<string, int>? kept;
+        try
+        {
+            kept = DataFile.NotAPlainFile(KeptPath) is null ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(KeptPath)) : null;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            kept = null;
+            log($"{KeptPath} cannot be read: {e.Message}");
+        }
+
+        if (kept is null)
+        {
+            report($"The values kept from the last session in {KeptPath} cannot be read; the file is left as it is and the game goes on without them.");
+            return;
+        }
+
+        foreach (var (key, value) in kept)
+        {
+            values[key] = value;
+            unsaved[key] = value;
+        }
+
+        keptFileWaiting = true;
+        WriteUnsaved(0);
+        log($"{kept.Count} values kept from the last session are in memory{(unsaved.Count == 0 ? $" and written to {Path}" : ", to be written once the database takes them")}");
+    }
+
+    // The database that could not be opened at start, opened now if it can be. Values saved in it that
+    // this session has not set join the ones in memory.
+    private bool TryOpenLater()
+    {
+        if (openLater is null)
+        {
+            return false;
+        }
+
+        if (FolderLock.TryTake(openLater, out var taken, out _) != FolderLock.Outcome.Taken)
+        {
+            return false;
+        }
+
+        SqliteConnection? opened = null;
+        try
+        {
+            opened = ProgressDatabase.Open(Path, SqliteOpenMode.ReadWriteCreate);
+            ProgressDatabase.Execute(opened, ProgressDatabase.CreateTable);
+            foreach (var (key, value) in ReadAll(opened))
+            {
+                values.TryAdd(key, value);
+            }
+
+            write = Prepare(opened);
+            connection = opened;
+            folderLock = taken;
+            openLater = null;
+            log($"saved progress in {Path} can be written now");
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            opened?.Dispose();
+            taken?.Dispose();
+            return false;
+        }
+    }
+
     private static void Check(int result)
     {
         if (result != raw.SQLITE_OK)
@@ -270,6 +406,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             log($"saved progress written to {Path} again ({unsaved.Count} values kept meanwhile)");
             unsaved.Clear();
             failureReported = false;
+            if (keptFileWaiting)
+            {
+                keptFileWaiting = false;
+                try
+                {
+                    File.Delete(KeptPath);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    report($"{KeptPath} holds values now written to {Path} but cannot be removed ({e.Message}); remove it, or the next start writes them in again.");
+                }
+            }
+
             return;
         }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Run;
 using Zellapine.Game.Shop;
 
 namespace Zellapine.Game.Ads;
@@ -131,6 +132,7 @@ public class MagicReward : Behaviour
         yield return PayOut;
         SetText(diamondsTxt, g);
         Prefs.SetInt(ProgressKeys.diamond, g);
+        Score.diamondamount = g; // the HUD shows the diamonds owned
     }
 
     private static void Show(SceneObject?[] objects, int index)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zellapine.Engine;
 
 namespace Zellapine.Game.Ads;
@@ -17,8 +18,15 @@ namespace Zellapine.Game.Ads;
 /// </remarks>
 public static class RewardedAds
 {
-    /// <summary>Told to the player when a press asks for a video that is not there to show.</summary>
+    /// <summary>Told to the player when a press asks for a video that is not there to show yet.</summary>
     public const string NoVideoNotice = "No video to show just now. Please try again in a moment.";
+
+    /// <summary>Told when the offer's video will not come in this level: none was asked for, or it failed.</summary>
+    public const string NoVideoHereNotice = "No video can be loaded for this offer in this level.";
+
+    // Slots whose load failed or whose show broke down: they never become showable, and the offers
+    // load a new one only after a video closed.
+    private static readonly ConditionalWeakTable<IRewardedVideoSlot, object> DeadSlots = [];
 
     /// <summary>
     /// The slot load sequence: a new slot for the ad unit, the four handlers subscribed in this order
@@ -34,8 +42,8 @@ public static class RewardedAds
         EventHandler closed)
     {
         var slot = owner.World.Services.Get<IVideoSlots>().CreateRewardedSlot(adUnitId);
-        slot.FailedToLoad += WhileAlive(owner, failedToLoad);
-        slot.FailedToShow += WhileAlive(owner, failedToShow);
+        slot.FailedToLoad += Dies(slot, WhileAlive(owner, failedToLoad));
+        slot.FailedToShow += Dies(slot, WhileAlive(owner, failedToShow));
         slot.EarnedReward += WhileAlive(owner, earnedReward);
         slot.Closed += WhileAlive(owner, closed);
         slot.Load(AdRequest.Plain);
@@ -53,7 +61,8 @@ public static class RewardedAds
 
     /// <summary>
     /// The slot show after a press: as <see cref="ShowSlot(IRewardedVideoSlot?)"/>, and when there is nothing loaded to show
-    /// the player is told so instead of the press doing nothing.
+    /// the player is told so instead of the press doing nothing: to wait for a video still loading, or
+    /// that none will come here.
     /// </summary>
     public static void ShowSlot(Behaviour owner, IRewardedVideoSlot? slot)
     {
@@ -61,14 +70,27 @@ public static class RewardedAds
         {
             slot.Show();
         }
+        else if (WillNotLoad(slot))
+        {
+            TellNoVideoHere(owner);
+        }
         else
         {
             TellNoVideo(owner);
         }
     }
 
-    /// <summary>A notice for the player: the video asked for is not there.</summary>
+    /// <summary>
+    /// No video will come from this slot in this scene: there is none (no network when the offer
+    /// started, or an offer that loads only after a video closed), or its load failed or its show broke down.
+    /// </summary>
+    public static bool WillNotLoad(IRewardedVideoSlot? slot) => slot is null || DeadSlots.TryGetValue(slot, out _);
+
+    /// <summary>A notice for the player: the video asked for is not there yet.</summary>
     public static void TellNoVideo(Behaviour owner) => owner.World.Notices.Show(NoVideoNotice);
+
+    /// <summary>A notice for the player: the offer's video will not come in this level.</summary>
+    public static void TellNoVideoHere(Behaviour owner) => owner.World.Notices.Show(NoVideoHereNotice);
 
     /// <summary>
     /// The placement show sequence: when the placement is not ready nothing is shown (the player gets a
@@ -133,6 +155,13 @@ public static class RewardedAds
             {
                 handler(sender, args);
             }
+        };
+
+    private static EventHandler<AdErrorEventArgs> Dies(IRewardedVideoSlot slot, EventHandler<AdErrorEventArgs> handler) =>
+        (sender, args) =>
+        {
+            DeadSlots.AddOrUpdate(slot, slot);
+            handler(sender, args);
         };
 
     private static EventHandler WhileAlive(Behaviour owner, EventHandler handler) =>

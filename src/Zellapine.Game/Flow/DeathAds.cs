@@ -49,9 +49,14 @@ public class DeathAds : Behaviour
         {
             ShowRewardedAd();
         }
+        else if (RewardedAds.WillNotLoad(reviveRewardedAd))
+        {
+            // No network when the level opened, or a show that broke down: nothing loads before a video has closed.
+            RewardedAds.TellNoVideoHere(this);
+        }
         else
         {
-            // Still loading, or no network when the level opened: say so rather than let the press do nothing.
+            // Still loading: say so rather than let the press do nothing.
             RewardedAds.TellNoVideo(this);
         }
     }

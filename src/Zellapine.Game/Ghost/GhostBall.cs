@@ -11,12 +11,14 @@ namespace Zellapine.Game.Ghost;
 /// </summary>
 public sealed class GhostBall : Behaviour
 {
-    public const float Opacity = 0.45f;
+    public const float Opacity = 0.4f;
 
     /// <summary>Closer than this to the player's ball, the ghost fades, so it never hides it.</summary>
     public const float FadeDistance = 1.2f;
 
-    public static readonly Color Tint = new(0.7f, 0.58f, 1f, Opacity);
+    public static readonly Color Tint = new(0.72f, 0.62f, 1f, Opacity);
+
+    public static readonly Color Glow = new(0.45f, 0.32f, 0.85f);
 
     public GhostRecorder? recorder;
 

@@ -113,10 +113,8 @@ public class Score : Behaviour
 
     protected override void Tick()
     {
-        if (!score_plus.pin)
-        {
-            SetText(diamondtxt, Number(diamondamount, ref lastDiamonds, ref lastDiamondsText));
-        }
+        // Diamonds come from the track and from rewards; the count shown is always the one owned.
+        SetText(diamondtxt, Number(diamondamount, ref lastDiamonds, ref lastDiamondsText));
 
         SetText(scoreText, Number(scoreAmount, ref lastScore, ref lastScoreText));
     }

@@ -12,7 +12,7 @@ namespace Zellapine.Game.Run;
 /// The main ball controller: rolls the ball forward at the level's speed, slides it towards the finger,
 /// handles what it runs into, and runs the 6.1 s scale-up during which every contact is ignored.
 /// </summary>
-public class touch_script1 : Behaviour
+public class touch_script1 : ScaleUpBall
 {
     /// <summary>Ball position at the moment of the last death.</summary>
     public static Vector3 pos;
@@ -28,8 +28,6 @@ public class touch_script1 : Behaviour
     private const float DeathPanelDelay = 1f;
 
     private const float HoleDrop = 3f;
-
-    private const int ScaleUpPoints = 10;
 
     /// <summary>How fast the arrow keys and A/D slide the ball, units per second at the usual sensitivity.</summary>
     public const float KeySteerSpeed = 7f;
@@ -58,27 +56,10 @@ public class touch_script1 : Behaviour
 
     public SimpleCameraShake? Shake;
 
-    public SceneObject? particalsystem;
-
-    /// <summary>The worn skin with its own grow animation, found when a scale-up starts.</summary>
-    public SceneObject? Item;
-
-    public SceneObject? whiteball;
-
     public SceneObject? fellholeTxt;
-
-    public SceneObject? scaleUpTxt;
-
-    /// <summary>Opened by a size-up video offer on the track.</summary>
-    public SceneObject? watchVideoPanel;
 
     /// <summary>Opened by a scale-up request with no charge left.</summary>
     public SceneObject? watchVideoPanelS;
-
-    /// <summary>Scale-up charges shown on screen.</summary>
-    public int scales;
-
-    public Text? scalesTxt;
 
     public SceneObject? vidImg;
 
@@ -92,13 +73,8 @@ public class touch_script1 : Behaviour
     /// <summary>From the finish on: the ball stands at the gate and the level-complete panel is coming.</summary>
     public bool Finished { get; private set; }
 
-    /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
-    public bool canDetectCol;
-
     /// <summary>While a scale-up's 6.1 s run: the ball is shown grown and passes through obstacles.</summary>
     public bool Grown { get; private set; }
-
-    public MeshRenderer? mr;
 
     /// <summary>Sideways follow speed in units per second.</summary>
     public float speed = 80f;
@@ -219,6 +195,10 @@ public class touch_script1 : Behaviour
 
         MovePlayer();
         CountTaps();
+        if (Input.GetKeyDown(Key.E))
+        {
+            ScaleUpBtn();
+        }
     }
 
     /// <summary>The keyboard moves the same target the finger does: A or Left slides it left, D or Right right.</summary>
@@ -286,12 +266,9 @@ public class touch_script1 : Behaviour
 
         if (canDetectCol && Prefs.GetInt(ProgressKeys.scales) > 0)
         {
-            scales = Prefs.Add(ProgressKeys.scales, -1);
-            ShowScales();
+            TakeCharge();
             vidImg?.SetActive(scales == 0);
-            scaleUpTxt?.SetActive(true);
-            Score.scoreAmount += ScaleUpPoints;
-            Grow();
+            ScaleUp();
         }
         else if (Prefs.GetInt(ProgressKeys.scales) <= 0)
         {
@@ -304,66 +281,23 @@ public class touch_script1 : Behaviour
     /// The scale-up look for 6.1 s: the white ball in place of the ball's mesh, or the worn skin's own
     /// grow animation. No scale is set here; the look is the scene's.
     /// </summary>
-    private void Grow()
+    protected override void Grow()
     {
-        Item = FindWithTag(Tags.items);
-        if (Item is null)
-        {
-            if (mr is not null)
-            {
-                mr.Enabled = false;
-            }
-
-            whiteball?.SetActive(true);
-            particalsystem?.SetActive(true);
-            canDetectCol = false;
-            Grown = true;
-            StartRoutine(WhiteBallEnding());
-        }
-        else
-        {
-            SetItemAnimator(true);
-            particalsystem?.SetActive(true);
-            canDetectCol = false;
-            Grown = true;
-            StartRoutine(SkinEnding());
-        }
+        var white = ShowScaleUpLook();
+        Grown = true;
+        StartRoutine(Ending(white));
     }
 
-    private IEnumerator<WaitFor> WhiteBallEnding()
+    private IEnumerator<WaitFor> Ending(bool white)
     {
         yield return Wait6.sixpointone;
-        if (mr is not null)
-        {
-            mr.Enabled = true;
-        }
-
-        whiteball?.SetActive(false);
-        particalsystem?.SetActive(false);
-        canDetectCol = true;
+        EndScaleUpLook(white);
         Grown = false;
-    }
-
-    private IEnumerator<WaitFor> SkinEnding()
-    {
-        yield return Wait6.sixpointone;
-        SetItemAnimator(false);
-        particalsystem?.SetActive(false);
-        canDetectCol = true;
-        Grown = false;
-    }
-
-    private void SetItemAnimator(bool on)
-    {
-        if (Item?.Get<Animator>() is { } animator)
-        {
-            animator.Enabled = on;
-        }
     }
 
     protected override void TriggerEnter(SceneObject other)
     {
-        if (!canDetectCol)
+        if (!canDetectCol || ScaleUpContact(other.Tag))
         {
             return;
         }
@@ -388,15 +322,6 @@ public class touch_script1 : Behaviour
                 Transform.Translate(-Vector3.UnitY * HoleDrop, Space.Self);
                 Invoke(nameof(Deathpanel), DeathPanelDelay);
                 fellholeTxt?.SetActive(true);
-                break;
-            case Tags.bonus:
-                scaleUpTxt?.SetActive(true);
-                Score.scoreAmount += ScaleUpPoints;
-                Grow();
-                break;
-            case Tags.bonusV:
-                Time.TimeScale = 0f;
-                watchVideoPanel?.SetActive(true);
                 break;
         }
     }
@@ -481,11 +406,4 @@ public class touch_script1 : Behaviour
         startPanel?.SetActive(true);
     }
 
-    private void ShowScales()
-    {
-        if (scalesTxt is not null)
-        {
-            scalesTxt.Content = scales.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;
@@ -7,77 +8,82 @@ namespace Zellapine.Game.Scenes;
 /// Builds a level scene from its file: the shared furniture (ball with its children, cameras, heads-up
 /// display, panels), every element of the track through the builder of its kind, the templates
 /// (obstacle sets, road segments: built once, inactive, under a holder named "Template name" at the
-/// origin), and then runs the wiring steps in order. Each subsystem wires its behaviours onto the
-/// furniture in a file of its own under Wiring/ and adds one line to <see cref="WiringSteps"/>.
+/// origin), and then runs the wiring steps in order. Each builder returns its part of the scene as a type
+/// of its own (<see cref="BallParts"/>, <see cref="HudParts"/>...), gathered in <see cref="LevelObjects"/>.
+/// Each subsystem wires its behaviours onto the furniture in a file of its own under Wiring/ and adds one
+/// line to <see cref="Build"/>, taking the parts it needs.
 /// </summary>
 public static class LevelScene
 {
-    /// <summary>The wiring steps, in the order they run; each gets the whole built scene.</summary>
-    public static readonly IReadOnlyList<Action<LevelObjects>> WiringSteps =
-    [
-        FurnitureWiring.Wire,
-        PropsWiring.Wire,
-        BallWiring.Wire, // before the flow: the controller starts with the scene, then the level start holds it
-        AlternateBallWiring.Wire,
-        FlowWiring.Wire,
-        ScoreWiring.Wire,
-        ColourWiring.Wire,
-        ServicesWiring.Wire,
-        FinishWiring.Wire,
-        SelectionWiring.Wire,
-        DecorWiring.Wire,
-        ShopWiring.Wire,
-        AdsWiring.Wire,
-        GhostWiring.Wire,
-        CustomWiring.Wire,
-        PlayWiring.Wire, // last: it reaches every panel the others built
-    ];
-
-    public static LevelObjects Build(Scene scene, LevelFile level)
+    /// <summary>The furnished scene wired by every step, in the order they run.</summary>
+    public static BuiltLevel Build(Scene scene, LevelFile level)
     {
         var objects = Furnish(scene, level);
-        foreach (var step in WiringSteps)
-        {
-            step(objects);
-        }
-
-        return objects;
+        FurnitureWiring.Wire(objects);
+        PropsWiring.Wire(objects);
+        BallWiring.Wire(objects); // before the flow: the controller starts with the scene, then the level start holds it
+        AlternateBallWiring.Wire(objects);
+        FlowWiring.Wire(objects);
+        ScoreWiring.Wire(objects);
+        ColourWiring.Wire(objects);
+        ServicesWiring.Wire(objects);
+        FinishWiring.Wire(objects);
+        var menus = SelectionWiring.Wire(objects);
+        DecorWiring.Wire(objects);
+        ShopWiring.Wire(objects, menus);
+        AdsWiring.Wire(objects, menus);
+        GhostWiring.Wire(objects, menus);
+        CustomWiring.Wire(objects, menus);
+        PlayWiring.Wire(objects); // last: it reaches every panel the others built
+        return new BuiltLevel(objects, menus);
     }
 
     /// <summary>Furniture and track, without the wiring steps (for tests of the structure itself).</summary>
     public static LevelObjects Furnish(Scene scene, LevelFile level)
     {
         var build = new LevelBuild(scene, level);
-        var objects = new LevelObjects(scene, level);
-        objects.LevelRoot = scene.Create("Level");
-        objects.LevelRoot.Add(new LevelContent { Level = level });
+        var root = scene.Create("Level");
+        root.Add(new LevelContent { Level = level });
 
         RunUp(build);
-        BallFurniture.Build(build, objects);
-        CameraFurniture.Build(build, objects);
-        HudFurniture.Build(build, objects);
-        PanelFurniture.Build(build, objects);
-        PlayFurniture.Build(build, objects);
+        var ball = BallFurniture.Build(build);
+        var cameras = CameraFurniture.Build(build, ball.Ball);
+        var hud = HudFurniture.Build(build);
+        var panels = PanelFurniture.Build(build);
+        var play = PlayFurniture.Build(build, hud, panels);
 
+        var elements = new List<PlacedElement>();
         foreach (var element in level.Elements)
         {
-            objects.AddElement(element, TrackBuilders.All[element.Kind](build, element, null));
+            elements.Add(new PlacedElement(element, TrackBuilders.All[element.Kind](build, element, null)));
         }
 
+        var templates = new Dictionary<string, SceneObject>();
         foreach (var (name, members) in level.Templates)
         {
             var holder = scene.Create($"Template {name}");
             holder.SetActive(false);
-            objects.AddTemplate(name, holder);
+            templates[name] = holder;
             foreach (var element in members)
             {
-                objects.AddElement(element, TrackBuilders.All[element.Kind](build, element, holder));
+                elements.Add(new PlacedElement(element, TrackBuilders.All[element.Kind](build, element, holder)));
             }
         }
 
-        objects.Finish = objects.ElementsOf(ElementKind.Finish).First(e => e.Template is null).Object;
-        objects.Celebration = Celebration(scene, objects.Finish);
-        return objects;
+        var finish = elements.First(e => e.Kind == ElementKind.Finish && e.Template is null).Object;
+        var track = new TrackParts { Elements = elements, Templates = templates, Finish = finish, Celebration = Celebration(scene, finish) };
+        return new LevelObjects
+        {
+            Scene = scene,
+            Level = level,
+            LevelRoot = root,
+            Player = ball,
+            Cameras = cameras,
+            Display = hud,
+            Panels = panels,
+            Play = play,
+            Track = track,
+        };
     }
 
     /// <summary>A stretch of plain road behind the start, so the camera never looks past the track's end. No collider.</summary>

@@ -25,7 +25,7 @@ internal static class TrackBuilders
     {
         [ElementKind.Floor] = (b, e, p) => Solid(b.Place(e, p, "Floor", Primitive.Cube, LevelPalette.Floor)),
         [ElementKind.ColourFloor] = (b, e, p) => Reaching(b.Place(e, p, $"Floor {e.Colour}", Primitive.Cube, LevelPalette.OfColour(e.Colour)), e, FloorReach, solid: true),
-        [ElementKind.Cube] = (b, e, p) => Trigger(b.Place(e, p, $"Cube {e.Colour}", Primitive.Cube, LevelPalette.OfColour(e.Colour))),
+        [ElementKind.Cube] = ColourCube,
         [ElementKind.Border] = (b, e, p) => b.Place(e, p, "Border", Primitive.Cube, LevelPalette.Border),
         [ElementKind.Hole] = (b, e, p) => Reaching(b.Place(e, p, "Hole", Primitive.Cube, LevelPalette.Hole), e, HoleReach, solid: false),
         [ElementKind.Obstacle] = (b, e, p) => Solid(b.Place(e, p, "Obstacle", Primitive.Cube, LevelPalette.Obstacle)),
@@ -45,6 +45,14 @@ internal static class TrackBuilders
         [ElementKind.Trigger] = (b, e, p) => Volume(b, e, p, "Trigger"),
         [ElementKind.Finish] = Finish,
     };
+
+    /// <summary>A colour cube, its side towards the ball lit as evenly as the floors' tops, so both read as one shade.</summary>
+    private static SceneObject ColourCube(LevelBuild build, LevelElement e, SceneObject? parent)
+    {
+        var cube = Trigger(build.Place(e, parent, $"Cube {e.Colour}", Primitive.Cube, LevelPalette.OfColour(e.Colour)));
+        cube.Require<MeshRenderer>().SharedMaterial.EvenLight = 1f;
+        return cube;
+    }
 
     private static SceneObject Solid(SceneObject placed)
     {

@@ -4,7 +4,7 @@ namespace Zellapine.Game.Services;
 
 /// <summary>
 /// Schedules the three reminders that bring the player back, after one, two and three days, every time
-/// it starts. Earlier ones are not cancelled, so each start adds three more.
+/// it starts, in place of those the last start scheduled: they would otherwise pile up three a launch.
 /// </summary>
 public class NotificationExample : Behaviour
 {
@@ -20,6 +20,8 @@ public class NotificationExample : Behaviour
 
     protected override void Start()
     {
+        // The game's only reminders are these three; the ones already due were shown as it started.
+        CancelAll();
         ScheduleSimple();
         ScheduleNormal();
         ScheduleCustom();

@@ -24,6 +24,7 @@ public sealed class PlayerSettings
     private bool fullScreen;
     private bool colourPatterns;
     private bool steerHintDone;
+    private bool colourHintDone;
     private FrameRateCap frameRate = FrameRateCap.Sixty;
     private bool verticalSync = true;
     private AntiAliasing antiAliasing = AntiAliasing.Auto;
@@ -101,6 +102,13 @@ public sealed class PlayerSettings
         set => Set(ref ghost, value);
     }
 
+    /// <summary>The colour rule has been shown before a colour level's start and no longer shows.</summary>
+    public bool ColourHintDone
+    {
+        get => colourHintDone;
+        set => Set(ref colourHintDone, value);
+    }
+
     /// <summary>
     /// Reads "key = value" lines ("#" starts a comment). What cannot be read keeps its default and is
     /// named in <paramref name="problems"/>, each with its line; the other lines still count.
@@ -136,6 +144,7 @@ public sealed class PlayerSettings
                 "fullscreen" => TryFlag(value, v => settings.fullScreen = v),
                 "colour_patterns" => TryFlag(value, v => settings.colourPatterns = v),
                 "steer_hint_done" => TryFlag(value, v => settings.steerHintDone = v),
+                "colour_hint_done" => TryFlag(value, v => settings.colourHintDone = v),
                 "frame_rate" => TryChoice(value, FrameRates, v => settings.frameRate = v),
                 "vsync" => TryFlag(value, v => settings.verticalSync = v),
                 "antialiasing" => TryChoice(value, AntiAliasings, v => settings.antiAliasing = v),
@@ -165,6 +174,7 @@ public sealed class PlayerSettings
         text.Append(CultureInfo.InvariantCulture, $"fullscreen = {Flag(fullScreen)}\n");
         text.Append(CultureInfo.InvariantCulture, $"colour_patterns = {Flag(colourPatterns)}\n");
         text.Append(CultureInfo.InvariantCulture, $"steer_hint_done = {Flag(steerHintDone)}\n");
+        text.Append(CultureInfo.InvariantCulture, $"colour_hint_done = {Flag(colourHintDone)}\n");
         text.Append(CultureInfo.InvariantCulture, $"frame_rate = {NameOf(FrameRates, frameRate)}  # 60, display or unlimited\n");
         text.Append(CultureInfo.InvariantCulture, $"vsync = {Flag(verticalSync)}\n");
         text.Append(CultureInfo.InvariantCulture, $"antialiasing = {NameOf(AntiAliasings, antiAliasing)}  # auto, on or off (from the next start)\n");

@@ -167,6 +167,7 @@ public class Inventory_UI : Behaviour
     public void yesMBtn()
     {
         cnfrmMoreGamesPanel?.SetActive(false);
+        AllPressable();
         StoreLinks.Open(this, StoreLinks.DeveloperPageLink);
     }
 

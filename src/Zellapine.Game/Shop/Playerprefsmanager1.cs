@@ -69,7 +69,15 @@ public class Playerprefsmanager1 : Behaviour
 
     public static void DelteData12() => Store(0);
 
-    protected override void Created() => store = Prefs;
+    /// <summary>
+    /// As the scene opens, before any behaviour starts: the level start's coin milestones read the live
+    /// count, which after a launch is still 0 until a wallet has copied the stored coins.
+    /// </summary>
+    protected override void Created()
+    {
+        store = Prefs;
+        coins = Prefs.GetInt(Coins);
+    }
 
     /// <summary>Scene start: the live count takes the stored value.</summary>
     protected override void Start()

@@ -21,9 +21,13 @@ public class DamagedStoreTests
         { "value too large", "fresh" },
         { "text value", "fresh" },
         { "empty file beside its -wal", "fresh" },
+        { "empty file", "fresh" },
         { "write cut off in rollback-journal mode", "kept" },
         { "locked by another program", "kept" },
         { "damaged -wal tail", "copied" },
+        { "damaged -wal header salt", "copied" },
+        { "damaged -wal header checksum", "copied" },
+        { "damaged -wal magic", "copied" },
     };
 
     [Theory]
@@ -102,23 +106,6 @@ public class DamagedStoreTests
         }
     }
 
-    [Fact]
-    public void An_empty_file_is_an_empty_store_not_a_damaged_one()
-    {
-        using var folder = new TempFolder();
-        File.WriteAllBytes(folder.File("progress.db"), []);
-        var reports = new List<string>();
-        using (var store = SqlitePreferenceStoreTests.Open(folder, reports))
-        {
-            store.SetInt("trail", 3);
-        }
-
-        using var reopened = SqlitePreferenceStoreTests.Open(folder, reports);
-        Assert.Equal(3, reopened.GetInt("trail"));
-        Assert.Empty(reports);
-        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
-    }
-
     private static (byte[] Db, byte[] Wal, byte[] Shm) WriteGarbageSet(string path, int seed)
     {
         var random = new Random(seed);
@@ -168,6 +155,9 @@ public class DamagedStoreTests
                 WriteRows(path, "CREATE TABLE progress (key TEXT PRIMARY KEY, value INTEGER NOT NULL)", 3);
                 Execute(path, "UPDATE progress SET value = 'lots' WHERE key = 'k1'");
                 return null;
+            case "empty file":
+                File.WriteAllBytes(path, []);
+                return null;
             case "empty file beside its -wal":
                 WhileWalOpen(path, 3, (_, _) => { });
                 File.WriteAllBytes(path, []);
@@ -200,6 +190,26 @@ public class DamagedStoreTests
                     var b = wal.ReadByte();
                     wal.Position--;
                     wal.WriteByte((byte)(b ^ 0xFF));
+                }
+
+                return null;
+            case "damaged -wal header salt" or "damaged -wal header checksum" or "damaged -wal magic":
+                // k0..k2 copied into the database; k3..k7 in the -wal after it, whose header gets a byte
+                // flipped, so SQLite would use none of them.
+                WhileWalOpen(path, 3, (connection, _) =>
+                {
+                    Run(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+                    for (var i = 3; i < 8; i++)
+                    {
+                        Run(connection, $"INSERT INTO progress VALUES ('k{i}', {i})");
+                    }
+                });
+                using (var wal = new FileStream(path + "-wal", FileMode.Open))
+                {
+                    wal.Position = damage switch { "damaged -wal header salt" => 17, "damaged -wal header checksum" => 26, _ => 2 };
+                    var b = wal.ReadByte();
+                    wal.Position--;
+                    wal.WriteByte((byte)(b ^ 0x5A));
                 }
 
                 return null;

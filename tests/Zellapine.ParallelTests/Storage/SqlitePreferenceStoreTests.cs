@@ -96,6 +96,87 @@ public class SqlitePreferenceStoreTests
         Assert.Contains("cannot be kept", Assert.Single(reports), StringComparison.Ordinal);
     }
 
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_disk_full_at_the_start_loses_nothing_once_it_frees(bool freedDuringPlay)
+    {
+        using var folder = new TempFolder();
+        using var disk = SpecialFiles.TryMountSmallDisk(folder.File("disk"));
+        Skip.If(disk is null, "mounting a small disk needs root on Linux");
+        var data = Path.Combine(disk.Folder, "data");
+        Directory.CreateDirectory(data);
+        disk.Fill();
+        var reports = new List<string>();
+        using (var store = SqlitePreferenceStore.Open(data, () => Stamp, reports.Add))
+        {
+            store.SetInt("Coins", 5);
+            store.SetInt("trail", 2);
+            Assert.False(store.RetryUnsaved());
+            Assert.Equal(2, store.UnsavedCount);
+            disk.Free();
+            if (freedDuringPlay)
+            {
+                Assert.True(store.RetryUnsaved());
+                store.SetInt("Coins", 6);
+            }
+        }
+
+        Assert.Contains("saved as soon as it can be written", Assert.Single(reports), StringComparison.Ordinal);
+        using var reopened = SqlitePreferenceStore.Open(data, () => Stamp, reports.Add);
+        Assert.Equal(freedDuringPlay ? 6 : 5, reopened.GetInt("Coins"));
+        Assert.Equal(2, reopened.GetInt("trail"));
+        Assert.Single(reports);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Values_another_program_keeps_locked_past_the_close_are_kept_beside_and_written_at_the_next_start(bool lockedAtTheNextStartToo)
+    {
+        using var folder = new TempFolder();
+        var reports = new List<string>();
+        var holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = folder.File("progress.db"), Pooling = false }.ToString());
+        using (var store = Open(folder, reports))
+        {
+            store.CloseWaitMilliseconds = 200;
+            store.SetInt("Coins", 1);
+            holder.Open();
+            Exclusive(holder);
+            store.SetInt("Coins", 7);
+            store.SetInt("trail", 3);
+        }
+
+        var kept = folder.File("progress.db" + SqlitePreferenceStore.KeptFileSuffix);
+        Assert.Contains(kept, reports[^1], StringComparison.Ordinal);
+        if (!lockedAtTheNextStartToo)
+        {
+            holder.Dispose();
+        }
+
+        using (var next = Open(folder, reports))
+        {
+            next.CloseWaitMilliseconds = 200;
+            Assert.Equal(7, next.GetInt("Coins"));
+            Assert.Equal(3, next.GetInt("trail"));
+            Assert.Equal(lockedAtTheNextStartToo, File.Exists(kept));
+        }
+
+        holder.Dispose();
+        using var last = Open(folder, reports);
+        Assert.Equal(7, last.GetInt("Coins"));
+        Assert.Equal(3, last.GetInt("trail"));
+        Assert.True(last.RetryUnsaved());
+        Assert.False(File.Exists(kept));
+    }
+
+    private static void Exclusive(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "BEGIN EXCLUSIVE";
+        command.ExecuteNonQuery();
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_folder_is_told_and_plays_from_the_saved_progress_without_saving()
     {

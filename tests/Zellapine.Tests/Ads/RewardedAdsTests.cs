@@ -149,7 +149,7 @@ public class RewardedAdsTests
         RewardedAds.PlacementFirstResult(offer, ShowResult.Failed, null, () => Assert.Fail("no reward without a video"));
         RewardedAds.ShowSlot(offer, null);
 
-        Assert.Equal([RewardedAds.NoVideoNotice, RewardedAds.NoVideoNotice], run.World.Notices.History);
+        Assert.Equal([RewardedAds.NoVideoHereNotice, RewardedAds.NoVideoHereNotice], run.World.Notices.History);
     }
 
     [Fact]

@@ -145,7 +145,7 @@ public class VideoOfferTests
         Assert.Equal(reachable ? 1 : 0, run.Ads.Slots.Count);
 
         offer.RewardBtn();
-        Assert.Equal([RewardedAds.NoVideoNotice], run.World.Notices.History);
+        Assert.Equal([reachable ? RewardedAds.NoVideoNotice : RewardedAds.NoVideoHereNotice], run.World.Notices.History);
 
         run.World.Clock.TimeScale = 0.5f;
         offer.NoBtn();

@@ -2,6 +2,9 @@ using Xunit;
 using Zellapine.Desktop.Hosting;
 using Zellapine.Desktop.Options;
 using Zellapine.Engine;
+using Zellapine.Game;
+using Zellapine.Game.Composition;
+using Zellapine.Game.LevelFormat;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Desktop;
@@ -34,5 +37,22 @@ public class GameCompositionTests
         Assert.Equal(5, a.World.Options.Seed);
         Assert.Equal(a.World.Random.Range(0, 1_000_000), b.World.Random.Range(0, 1_000_000));
         Assert.Equal(6, c.World.Options.Seed);
+    }
+
+    [Fact]
+    public void The_program_and_a_headless_run_install_the_same_back_ends_with_the_same_systems_in_the_same_order()
+    {
+        using var folder = new TempFolder();
+        using var program = GameComposition.Create(new DesktopOptions { DataDirectory = folder.File("program"), Headless = true }, TextWriter.Null);
+        var world = new World(new ZellapineGame(LevelLibrary.Shipped()), new WorldOptions { DataDirectory = folder.File("headless") });
+        Directory.CreateDirectory(world.DataDirectory);
+        using var store = SqlitePreferenceStore.Open(world.DataDirectory, () => DateTime.Now, _ => { });
+        using var headless = HeadlessBackEnds.Install(world, store);
+
+        static string[] Systems(World w) => [.. w.Systems.Select(s => s.GetType().Name)];
+        static string[] Kinds(World w) => [.. w.Services.Kinds.Select(t => t.Name).Order(StringComparer.Ordinal)];
+        Assert.Equal(Systems(program.World), Systems(world));
+        Assert.Contains(nameof(UnsavedProgressRetry), Systems(world));
+        Assert.Equal(Kinds(program.World), Kinds(world));
     }
 }

@@ -23,12 +23,13 @@ public class CardFocusTests
         { "level complete", "*NEXT LEVEL | REPLAY | SHARE" },
         { "quit", "*KEEP PLAYING! | QUIT | ★ RATE US" },
         { "rate", "*RATE NOW | LATER!" },
-        { "selection", "×! | *1 | → | Page Dot 1 | Page Dot 2 | Page Dot 3 | Page Dot 4 | Page Dot 5" },
+        { "selection", "×! | *1 | → | Page Dot 1 | Page Dot 2 | Page Dot 3 | Page Dot 4 | Page Dot 5 | CUSTOM" },
+        { "custom", "×! | *MINE" },
         { "grow offer", "*WATCH VIDEO | NO, THANKS!" },
         { "scale offer", "*WATCH VIDEO | NO, THANKS!" },
         { "start offer", "*WATCH VIDEO | NO, THANKS!" },
         { "magic box", "*OPEN IT | LATER!" },
-        { "balls", "*BALLS | TRAILS | ×! | PLAIN | BEST 200 | BEST 500 | BEST 1000 | BEST 4000 | BEST 6000 | REVIVES | REVIVES | REVIVES | REVIVES | 50 | 250 | 750 | MAGIC BOX | MAGIC BOX | FIND BALL 1 | FIND BALL 2 | FIND BALL 3 | 100 | 1000 | 1200 | 1400 | 1800 | 1900 | 2000 | 2100" },
+        { "balls", "*BALLS | TRAILS | ×! | PLAIN | CAPSULE | CYLINDER | CUBE | CRYING | HAPPY | ANGRY | SAD | AMAZED | CONFUSED | TEETH | CHEERFUL | SMILE | BELT | STRIPES | POLKA | MERIDIAN | CROSS | SPOTS | STUDS | RINGS | BAND | CONFETTI | PLANET | SPIKES | STAR" },
         { "trails", "*BALLS | TRAILS | ×! | CLOUD | CHERRY | FIRE | LEMON | LIME | COMET | OCEAN | GRAPE | BUBBLEGUM | RAINBOW | GOLD DUST | SMOKE | SHADOW | NEON" },
         { "more games", "*SEE ALL GAMES | TRY MORVELID | NO, THANKS!" },
         { "achievements", "*X!" },
@@ -101,15 +102,16 @@ public class CardFocusTests
     /// <summary>What the player reads on a button: its label, else its object's name.</summary>
     private static string Label(Button button)
     {
-        var text = button.FocusFrame?.SceneObject.Children.Select(c => c.Get<Text>()).FirstOrDefault(t => t is not null)
-            ?? button.SceneObject.Children.Select(c => c.Get<Text>()).FirstOrDefault(t => t is { Content.Length: > 0 });
+        var on = button.FocusFrame?.SceneObject ?? button.SceneObject;
+        var texts = on.Children.Select(c => c.Get<Text>()).OfType<Text>().Where(t => t.Content.Length > 0).ToList();
+        var text = texts.FirstOrDefault(t => t.SceneObject.Name is "Label" or "Name") ?? texts.FirstOrDefault();
         return text?.Content.Replace("\n", " ", StringComparison.Ordinal) ?? button.SceneObject.Name;
     }
 
     private static SceneObject Within(SceneObject root, string name) =>
         root.Name == name ? root : root.Children.Select(c => Within(c, name)).FirstOrDefault(f => f is not null)!;
 
-    private static (GameRun Run, LevelObjects Objects) Level(int level)
+    private static (GameRun Run, BuiltLevel Objects) Level(int level)
     {
         var game = new ProbedLevel(_ => { });
         var run = new GameRun(game: game);
@@ -118,7 +120,7 @@ public class CardFocusTests
         return (run, game.Objects!);
     }
 
-    private static void Open(GameRun run, LevelObjects o, string card)
+    private static void Open(GameRun run, BuiltLevel o, string card)
     {
         SceneObject Named(string name) => o.Scene.LiveObjects.First(x => x.Name == name);
         void Run(Action act, int frames = 2)
@@ -129,7 +131,7 @@ public class CardFocusTests
 
         void Started()
         {
-            Run(() => o.StartButton.Click(), 30);
+            Run(() => o.Panels.StartButton.Click(), 30);
         }
 
         switch (card)
@@ -137,58 +139,64 @@ public class CardFocusTests
             case "start":
                 break;
             case "settings":
-                Run(() => o.SettingsButton.Click());
+                Run(() => o.Play.SettingsButton.Click());
                 break;
             case "pause":
                 Started();
-                Run(() => o.PauseButton.Click());
+                Run(() => o.Play.PauseButton.Click());
                 break;
             case "count panel":
                 Started();
-                Run(() => o.DeathPanel.SetActive(true));
+                Run(() => o.Panels.DeathPanel.SetActive(true));
                 break;
             case "death card":
                 Started();
-                Run(() => o.DeathPanel.SetActive(true));
-                Run(() => o.DeathCard.Children.Single(c => c.Name == "Count Panel").SetActive(false));
+                Run(() => o.Panels.DeathPanel.SetActive(true));
+                Run(() => o.Panels.DeathCard.Children.Single(c => c.Name == "Count Panel").SetActive(false));
                 break;
             case "level complete":
                 Started();
-                Run(() => o.LevelCompletePanel.SetActive(true));
+                Run(() => o.Panels.LevelCompletePanel.SetActive(true));
                 break;
             case "quit":
-                Run(() => o.QuitDialog.SetActive(true));
+                Run(() => o.Menus.QuitDialog.SetActive(true));
                 break;
             case "rate":
-                Run(() => o.RateDialog.SetActive(true));
+                Run(() => o.Menus.RateDialog.SetActive(true));
                 break;
             case "selection":
-                Run(() => o.LevelsButton.Click());
+                Run(() => o.Panels.LevelsButton.Click());
+                break;
+            case "custom":
+                Directory.CreateDirectory(Path.Combine(run.DataDirectory, "levels"));
+                File.WriteAllText(Path.Combine(run.DataDirectory, "levels", "mine.txt"), "title Mine\nlevel 1\ncontroller main\ncolours off\nfloor from=0 to=60\nfinish z=50\n");
+                Run(() => o.Panels.LevelsButton.Click());
+                Run(() => Named("Custom Button").Require<Button>().Click());
                 break;
             case "grow offer":
                 Started();
-                Run(() => o.WatchVideoPanel.Panel.SetActive(true));
+                Run(() => o.Panels.WatchVideoPanel.Panel.SetActive(true));
                 break;
             case "scale offer":
                 Started();
-                Run(() => o.WatchVideoPanelS.Panel.SetActive(true));
+                Run(() => o.Panels.WatchVideoPanelS.Panel.SetActive(true));
                 break;
             case "start offer":
-                Run(() => o.StartScaleUpPanel.Panel.SetActive(true));
+                Run(() => o.Panels.StartScaleUpPanel.Panel.SetActive(true));
                 break;
             case "magic box":
                 Started();
-                Run(() => o.MagicBoxPanel.SetActive(true));
+                Run(() => o.Panels.MagicBoxPanel.SetActive(true));
                 break;
             case "balls":
-                Run(() => o.InventoryButton.Click());
+                Run(() => o.Panels.InventoryButton.Click());
                 break;
             case "trails":
-                Run(() => o.InventoryButton.Click());
+                Run(() => o.Panels.InventoryButton.Click());
                 Run(() => Named("Trails Tab").Require<Button>().Click());
                 break;
             case "more games":
-                Run(() => o.MoreGamesButton.Click());
+                Run(() => o.Panels.MoreGamesButton.Click());
                 break;
             case "achievements":
                 Run(() => Named("Achievements Button").Require<Button>().Click(), 10);
@@ -199,7 +207,7 @@ public class CardFocusTests
             case "reward panel":
                 // Once its count is over the rate dialog comes up over it; LATER leaves the panel's own controls.
                 Run(() => Named("Reward Panel 1").SetActive(true), 300);
-                Run(() => Within(o.RateDialog, "Later Button").Require<Button>().Click());
+                Run(() => Within(o.Menus.RateDialog, "Later Button").Require<Button>().Click());
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(card), card, null);

@@ -59,6 +59,8 @@ public class FinishSceneTests
         level.Store.SetInt(ProgressKeys.savedscene, 45);
         level.Reach();
         level.Host.RunSeconds(2.1f);
+        level.Click("Next Level Button", "Bonus Result Panel");
+        level.Host.Step();
 
         Assert.Equal(46, level.Scene.BuildIndex);
     }

@@ -130,7 +130,8 @@ public class ReviveTests
         run.DeathAds.RevivBtn();
 
         Assert.Equal(reachable && !stillLoading ? ["slot"] : [], run.Ads.Shown);
-        Assert.Equal(reachable && !stillLoading ? [] : [Zellapine.Game.Ads.RewardedAds.NoVideoNotice], run.World.Notices.History);
+        string[] told = !reachable ? [Zellapine.Game.Ads.RewardedAds.NoVideoHereNotice] : stillLoading ? [Zellapine.Game.Ads.RewardedAds.NoVideoNotice] : [];
+        Assert.Equal(told, run.World.Notices.History);
         // The ball controller starts the placement service too; a second start is harmless.
         Assert.NotEmpty(run.Ads.Initializations);
         Assert.All(run.Ads.Initializations, id => Assert.Equal(BuildSettingsGameId, id));

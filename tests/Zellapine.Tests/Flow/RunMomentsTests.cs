@@ -2,6 +2,7 @@ using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
+using Zellapine.Game.Settings;
 using Zellapine.Tests.Shop;
 
 namespace Zellapine.Tests.Flow;
@@ -130,5 +131,37 @@ public class RunMomentsTests
         {
             Assert.Equal(ribbon, shown.GetChild(0).Require<Text>().Content);
         }
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_colour_rule_shows_before_the_first_colour_start_until_got_or_started_and_never_on_a_plain_level(bool colours, bool startInstead)
+    {
+        using var level = new ShopWorld(text: colours ? ColourLevel : Level(""));
+        var settings = GameSettings.Of(level.World);
+        if (!colours)
+        {
+            Assert.DoesNotContain(level.Scene.LiveObjects, o => o.Name == "Colour Rule");
+            return;
+        }
+
+        var card = level.Object("Colour Rule", null);
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Equal("Pass a gate to take its colour;\nroll only on your colour.", level.Object("Rule", "Colour Rule").Require<Text>().Content);
+
+        Assert.False(settings.ColourHintDone);
+
+        // GOT IT, or a tap on the card itself, which starts the run as a tap anywhere on the start panel does.
+        level.Click(startInstead ? "Colour Rule" : "Got It Button", startInstead ? null : "Colour Rule");
+        Assert.Equal(startInstead, !level.Object("Start Panel", null).ActiveSelf);
+        level.Host.Step(2);
+        Assert.True(settings.ColourHintDone);
+        Assert.False(card.ActiveSelf);
+
+        // The next colour level opens without it.
+        using var again = new ShopWorld(text: ColourLevel, services: w => w.Services.Set(settings));
+        Assert.False(again.Object("Colour Rule", null).ActiveSelf);
     }
 }

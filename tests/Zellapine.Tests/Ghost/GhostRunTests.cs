@@ -44,12 +44,12 @@ public class GhostRunTests
         using var play = new PlayLevel();
         var level = play.Level;
         play.Press(Key.Space);
-        play.Host.RunUntil(() => level.DeathPanel.ActiveInHierarchy, 60 * 30); // nobody steers: the first block ends it
+        play.Host.RunUntil(() => level.Panels.DeathPanel.ActiveInHierarchy, 60 * 30); // nobody steers: the first block ends it
         play.Host.Step();
 
-        var line = level.DeathCard.Children.Single(c => c.Name == "Ghost Progress").Require<Text>();
+        var line = level.Panels.DeathCard.Children.Single(c => c.Name == "Ghost Progress").Require<Text>();
         Assert.Matches(@"^\d+ % of the way \u2014 your furthest yet$", line.Content);
-        Assert.True(GhostStore.Of(play.World).Load(GhostStore.LevelKey(1)).BestFraction > 0f, line.Content + " z " + level.Ball.Transform.Position.Z);
+        Assert.True(GhostStore.Of(play.World).Load(GhostStore.LevelKey(1)).BestFraction > 0f, line.Content + " z " + level.Player.Ball.Transform.Position.Z);
     }
 
     [Theory]

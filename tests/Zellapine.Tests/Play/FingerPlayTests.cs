@@ -20,8 +20,8 @@ public class FingerPlayTests
     public void A_finger_held_at_the_window_edge_keeps_the_ball_on_the_road_and_the_run_meets_its_blocks(float edge, float? backAtZ)
     {
         using var play = new PlayLevel();
-        var ball = play.Level.Ball.Transform;
-        var controller = play.Level.Ball.Require<touch_script1>();
+        var ball = play.Level.Player.Ball.Transform;
+        var controller = play.Level.Player.Ball.Require<touch_script1>();
         play.Host.TapReference(540f, 1100f);
         play.Host.Step();
         play.Host.PressReference(edge, 1100f);

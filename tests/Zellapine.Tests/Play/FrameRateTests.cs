@@ -42,7 +42,7 @@ public class FrameRateTests
         var level = game.Objects!;
         run.Host.TapReference(540f, 1000f); // off the start panel's buttons: the run starts
         var pilot = new LivePilot(run.Host, level);
-        var ball = level.Ball.Require<touch_script1>();
+        var ball = level.Player.Ball.Require<touch_script1>();
         var speed = ball.ballspeed;
         var started = run.World.Clock.GameTime;
         var limit = (int)(90f / frameSeconds);
@@ -59,8 +59,8 @@ public class FrameRateTests
         }
 
         Assert.Equal(0f, ball.ballspeed);
-        var finished = level.Ball.Transform.Position.Z >= level.Finish.Transform.Position.Z - 1f;
-        return new Ending(finished, run.World.Clock.GameTime - started, level.Ball.Transform.Position, speed);
+        var finished = level.Player.Ball.Transform.Position.Z >= level.Track.Finish.Transform.Position.Z - 1f;
+        return new Ending(finished, run.World.Clock.GameTime - started, level.Player.Ball.Transform.Position, speed);
     }
 
     private sealed record Ending(bool Finished, double Seconds, Vector3 Where, float Speed);

@@ -15,10 +15,10 @@ public class KeyboardPlayTests
     public void Space_or_Enter_starts_the_run_from_the_start_panel(Key key)
     {
         using var play = new PlayLevel();
-        Assert.True(play.Level.StartPanel.ActiveInHierarchy);
+        Assert.True(play.Level.Panels.StartPanel.ActiveInHierarchy);
         play.Press(key);
-        Assert.False(play.Level.StartPanel.ActiveInHierarchy);
-        Assert.True(play.Level.Ball.Require<touch_script1>().Enabled);
+        Assert.False(play.Level.Panels.StartPanel.ActiveInHierarchy);
+        Assert.True(play.Level.Player.Ball.Require<touch_script1>().Enabled);
     }
 
     [Theory]
@@ -30,7 +30,7 @@ public class KeyboardPlayTests
     {
         using var play = new PlayLevel();
         play.Press(Key.Space);
-        var ball = play.Level.Ball.Transform;
+        var ball = play.Level.Player.Ball.Transform;
         var x = ball.Position.X;
         play.Hold(key, 0.2f);
         Assert.Equal(x + (side * touch_script1.KeySteerSpeed * 0.2f), ball.Position.X, 0.15f);
@@ -44,7 +44,7 @@ public class KeyboardPlayTests
         using var play = new PlayLevel();
         GameSettings.Of(play.World).Sensitivity = 50;
         play.Press(Key.Space);
-        var ball = play.Level.Ball.Transform;
+        var ball = play.Level.Player.Ball.Transform;
         var x = ball.Position.X;
         play.Hold(Key.D, 0.2f);
         Assert.Equal(x + (touch_script1.KeySteerSpeed * 0.5f * 0.2f), ball.Position.X, 0.1f);
@@ -58,30 +58,30 @@ public class KeyboardPlayTests
         var clock = play.World.Clock;
 
         play.Press(Key.P);
-        Assert.False(level.PauseCard.ActiveSelf); // nothing to pause on the start panel
+        Assert.False(level.Play.PauseCard.ActiveSelf); // nothing to pause on the start panel
 
         play.Press(Key.Space);
         play.Press(Key.P);
-        Assert.True(level.PauseCard.ActiveInHierarchy);
+        Assert.True(level.Play.PauseCard.ActiveInHierarchy);
         Assert.Equal(0f, clock.TimeScale);
-        var z = level.Ball.Transform.Position.Z;
+        var z = level.Player.Ball.Transform.Position.Z;
         play.Host.RunSeconds(1f);
-        Assert.Equal(z, level.Ball.Transform.Position.Z);
+        Assert.Equal(z, level.Player.Ball.Transform.Position.Z);
 
         play.Press(Key.P);
-        Assert.False(level.PauseCard.ActiveSelf);
+        Assert.False(level.Play.PauseCard.ActiveSelf);
         Assert.Equal(1f, clock.TimeScale);
 
         play.Press(Key.P);
         play.Press(Key.Space); // RESUME is the card's main button
-        Assert.False(level.PauseCard.ActiveSelf);
+        Assert.False(level.Play.PauseCard.ActiveSelf);
 
         play.Press(Key.P);
         play.Host.Back();
         play.Host.Step(2);
-        Assert.False(level.PauseCard.ActiveSelf);
+        Assert.False(level.Play.PauseCard.ActiveSelf);
         Assert.Equal(1f, clock.TimeScale);
-        Assert.True(level.Ball.Transform.Position.Z > z);
+        Assert.True(level.Player.Ball.Transform.Position.Z > z);
     }
 
     [Fact]
@@ -91,18 +91,18 @@ public class KeyboardPlayTests
         var level = play.Level;
         play.Press(Key.Space);
         play.Press(Key.P);
-        level.PauseSettingsButton.Click();
+        level.Play.PauseSettingsButton.Click();
         play.Host.Step();
-        Assert.True(level.SettingsPanel.ActiveInHierarchy);
+        Assert.True(level.Play.SettingsPanel.ActiveInHierarchy);
 
         play.Press(Key.P);
-        Assert.True(level.PauseCard.ActiveSelf);
+        Assert.True(level.Play.PauseCard.ActiveSelf);
         play.Host.Back();
         play.Host.Step(2);
-        Assert.False(level.SettingsPanel.ActiveSelf);
-        Assert.True(level.PauseCard.ActiveSelf); // the back key closed the settings only
+        Assert.False(level.Play.SettingsPanel.ActiveSelf);
+        Assert.True(level.Play.PauseCard.ActiveSelf); // the back key closed the settings only
         play.Press(Key.P);
-        Assert.False(level.PauseCard.ActiveSelf);
+        Assert.False(level.Play.PauseCard.ActiveSelf);
     }
 
     [Fact]
@@ -110,19 +110,19 @@ public class KeyboardPlayTests
     {
         using var play = new PlayLevel();
         var level = play.Level;
-        level.SettingsButton.Click();
+        level.Play.SettingsButton.Click();
         play.Host.Step();
-        Assert.True(level.SettingsPanel.ActiveInHierarchy);
+        Assert.True(level.Play.SettingsPanel.ActiveInHierarchy);
 
         play.Host.Back();
         play.Host.Step(2);
-        Assert.False(level.SettingsPanel.ActiveSelf);
-        Assert.False(level.QuitDialog.ActiveSelf);
-        Assert.True(level.StartPanel.ActiveInHierarchy);
+        Assert.False(level.Play.SettingsPanel.ActiveSelf);
+        Assert.False(level.Menus.QuitDialog.ActiveSelf);
+        Assert.True(level.Panels.StartPanel.ActiveInHierarchy);
 
         play.Host.Back();
         play.Host.Step(2);
-        Assert.True(level.QuitDialog.ActiveInHierarchy); // with nothing open, back asks to quit
+        Assert.True(level.Menus.QuitDialog.ActiveInHierarchy); // with nothing open, back asks to quit
     }
 
     [Fact]
@@ -131,15 +131,15 @@ public class KeyboardPlayTests
         using var play = new PlayLevel();
         var level = play.Level;
         play.Press(Key.Space);
-        play.Host.RunUntil(() => level.DeathPanel.ActiveInHierarchy, 60 * 20);
-        Assert.True(level.DeathPanel.ActiveInHierarchy);
+        play.Host.RunUntil(() => level.Panels.DeathPanel.ActiveInHierarchy, 60 * 20);
+        Assert.True(level.Panels.DeathPanel.ActiveInHierarchy);
         play.Press(Key.P);
-        Assert.False(level.PauseCard.ActiveSelf);
+        Assert.False(level.Play.PauseCard.ActiveSelf);
 
         play.Press(Key.Space);
         play.Host.Step();
         Assert.NotNull(play.World.Scene.Find("Advertisement"));
-        play.Host.RunUntil(() => level.StartPanel.ActiveInHierarchy, 60 * 7);
+        play.Host.RunUntil(() => level.Panels.StartPanel.ActiveInHierarchy, 60 * 7);
         Assert.Equal(1, play.Run.Store.GetInt(ProgressKeys.deathWatch));
     }
 }

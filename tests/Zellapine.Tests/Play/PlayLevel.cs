@@ -28,7 +28,7 @@ internal sealed class PlayLevel : IDisposable
 
     public World World => Run.World;
 
-    public LevelObjects Level => game.Level!;
+    public BuiltLevel Level => game.Level!;
 
     /// <summary>A key pressed for one frame and let go the next.</summary>
     public void Press(Key key)

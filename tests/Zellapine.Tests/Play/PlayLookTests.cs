@@ -20,13 +20,13 @@ public class PlayLookTests
         play.Press(Key.Space);
         play.Host.RunSeconds(1f);
         Score.scoreAmount = 120;
-        play.Host.RunUntil(() => level.DeathPanel.ActiveInHierarchy, 60 * 20);
+        play.Host.RunUntil(() => level.Panels.DeathPanel.ActiveInHierarchy, 60 * 20);
 
-        var replay = level.DeathCard.Descendant("Replay Button");
-        var count = level.DeathCard.Descendant("Count Panel");
+        var replay = level.Panels.DeathCard.Descendant("Replay Button");
+        var count = level.Panels.DeathCard.Descendant("Count Panel");
         Assert.InRange(Score.scoreAmount, 120, 200);
         Assert.Equal(Score.scoreAmount, play.Run.Store.GetInt(ProgressKeys.Highscore));
-        Assert.Equal(Score.scoreAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), level.BestScoreText.Content);
+        Assert.Equal(Score.scoreAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), level.Panels.BestScoreText.Content);
         Assert.False(replay.ActiveInHierarchy);
 
         // "No" starts the fade: the controls wait for the count panel to be gone.
@@ -48,15 +48,15 @@ public class PlayLookTests
     {
         using var play = new PlayLevel();
         var level = play.Level;
-        var praise = level.Slider.Require<Canvas>();
+        var praise = level.Display.Slider.Require<Canvas>();
         play.Press(Key.Space);
         Assert.True(praise.Enabled);
-        level.PraiseTexts[0].SetActive(true);
-        level.StartPanel.SetActive(true); // as the revive does, with the game paused
+        level.Display.PraiseTexts[0].SetActive(true);
+        level.Panels.StartPanel.SetActive(true); // as the revive does, with the game paused
         play.World.Clock.TimeScale = 0f;
         play.Host.Step(2);
         Assert.False(praise.Enabled);
-        Assert.False(level.ScreenCanvas.Require<Canvas>().Enabled);
+        Assert.False(level.Display.ScreenCanvas.Require<Canvas>().Enabled);
 
         play.Press(Key.Space);
         Assert.True(praise.Enabled);
@@ -67,13 +67,13 @@ public class PlayLookTests
     {
         using var play = new PlayLevel();
         var level = play.Level;
-        Assert.Equal(0f, level.ProgressFill.FillAmount);
+        Assert.Equal(0f, level.Play.ProgressFill.FillAmount);
         play.Press(Key.Space);
         play.Host.RunSeconds(1f);
-        var finish = level.Finish.Transform.Position.Z;
-        var expected = (level.Ball.Transform.Position.Z - Track.BallStart.Z) / (finish - Track.BallStart.Z);
-        Assert.Equal(expected, level.ProgressFill.FillAmount, 0.01f);
-        Assert.InRange(level.ProgressFill.FillAmount, 0.01f, 0.5f);
+        var finish = level.Track.Finish.Transform.Position.Z;
+        var expected = (level.Player.Ball.Transform.Position.Z - Track.BallStart.Z) / (finish - Track.BallStart.Z);
+        Assert.Equal(expected, level.Play.ProgressFill.FillAmount, 0.01f);
+        Assert.InRange(level.Play.ProgressFill.FillAmount, 0.01f, 0.5f);
     }
 
     [Fact]
@@ -82,21 +82,21 @@ public class PlayLookTests
         using var play = new PlayLevel();
         var level = play.Level;
         var settings = GameSettings.Of(play.World);
-        Assert.False(level.SteerHint.ActiveSelf); // not on the start panel
+        Assert.False(level.Play.SteerHint.ActiveSelf); // not on the start panel
         play.Press(Key.Space);
         play.Host.Step();
-        Assert.True(level.SteerHint.ActiveInHierarchy);
+        Assert.True(level.Play.SteerHint.ActiveInHierarchy);
         play.Hold(Key.A, 0.3f);
-        Assert.True(level.SteerHint.ActiveSelf);
+        Assert.True(level.Play.SteerHint.ActiveSelf);
         play.Hold(Key.D, 0.4f);
-        Assert.False(level.SteerHint.ActiveSelf);
+        Assert.False(level.Play.SteerHint.ActiveSelf);
         Assert.True(settings.SteerHintDone);
 
         play.World.LoadScene(1);
         play.Host.Step(3);
         play.Press(Key.Space);
         play.Host.Step();
-        Assert.False(play.Level.SteerHint.ActiveSelf);
+        Assert.False(play.Level.Play.SteerHint.ActiveSelf);
     }
 
     [Fact]
@@ -105,8 +105,8 @@ public class PlayLookTests
         using var play = new PlayLevel();
         play.Press(Key.Space);
         play.Driver.RollToFinish();
-        var ball = play.Level.Ball.Transform.Position;
-        var celebration = play.Level.Celebration.Transform.Position;
+        var ball = play.Level.Player.Ball.Transform.Position;
+        var celebration = play.Level.Track.Celebration.Transform.Position;
         foreach (var after in new[] { 0.2f, 0.4f, 0.4f, 0.5f })
         {
             play.Host.RunSeconds(after);
@@ -118,7 +118,7 @@ public class PlayLookTests
             Assert.True(System.Numerics.Vector3.Dot(forward, towards) > MathF.Cos(15f * MathF.PI / 180f), "the celebration is out of view");
         }
 
-        Assert.True(play.Level.Celebration.ActiveInHierarchy);
+        Assert.True(play.Level.Track.Celebration.ActiveInHierarchy);
     }
 
     /// <summary>The share of a grid of screen points whose rays meet the road's surface within ten units of the gate.</summary>
@@ -164,7 +164,7 @@ public class PlayLookTests
         var colourLevel = Enumerable.Range(1, 100).First(i => new Game.ZellapineGame().Levels.Load(i).StartColour is not null);
         using var play = new PlayLevel(colourLevel);
         var level = play.Level;
-        var coloured = level.ElementsOf(ElementKind.ColourFloor).Concat(level.ElementsOf(ElementKind.Cube)).Where(e => e.Template is null).ToList();
+        var coloured = level.Track.ElementsOf(ElementKind.ColourFloor).Concat(level.Track.ElementsOf(ElementKind.Cube)).Where(e => e.Template is null).ToList();
         Assert.NotEmpty(coloured);
         Assert.All(coloured, e => Assert.All(Patterns(e.Object), p => Assert.False(p.ActiveSelf)));
 
@@ -180,10 +180,10 @@ public class PlayLookTests
         var level = Enumerable.Range(1, 100).First(i => new Game.ZellapineGame().Levels.Load(i).Elements.Any(e => e.Kind == ElementKind.MagicBox));
         using var play = new PlayLevel(level);
         var sound = play.World.Sound;
-        play.Level.CoinText.Content = "7";
+        play.Level.Display.CoinText.Content = "7";
         play.Host.Step();
         var played = sound.PlayedCount;
-        play.Level.CoinText.Content = "8";
+        play.Level.Display.CoinText.Content = "8";
         play.Host.Step();
         Assert.Equal("coin", sound.LastPlayed);
         Assert.Equal(played + 1, sound.PlayedCount);
@@ -210,17 +210,17 @@ public class PlayLookTests
         Assert.Equal(0.4f, sound.MasterVolume, 0.001f);
         Assert.True(sound.MusicLevel > 0f);
 
-        play.Level.SettingsButton.Click();
+        play.Level.Play.SettingsButton.Click();
         Assert.Equal("button", sound.LastPlayed);
         Assert.Equal(0.4f, sound.Pending[^1].Volume, 0.001f);
-        play.Level.SettingsRows.Music.First.Click();
+        play.Level.Play.SettingsRows.Music.First.Click();
         Assert.False(GameSettings.Of(play.World).Music);
         Assert.Equal(0f, sound.MusicLevel);
 
-        play.Level.SettingsRows.Done.Click();
+        play.Level.Play.SettingsRows.Done.Click();
         play.Host.Step();
         play.Press(Key.Space);
-        play.Level.ScaleUpText.SetActive(true);
+        play.Level.Display.ScaleUpText.SetActive(true);
         play.Host.Step();
         Assert.Equal("scale up", sound.LastPlayed);
     }

@@ -37,15 +37,15 @@ public class FullRoundTests
         Assert.InRange(run.Host.Frames, 239, 241);
         run.Host.Step(3);
         var level = driver.Level;
-        Assert.True(level.StartPanel.ActiveInHierarchy);
+        Assert.True(level.Panels.StartPanel.ActiveInHierarchy);
         driver.Note("level 1: the start panel");
         run.Host.RunSeconds(1f);
 
         // Start, and steer into the first block.
-        driver.Tap(level.TapToStart.Require<Widget>());
+        driver.Tap(level.Panels.TapToStart.Require<Widget>());
         driver.Note("level 1: the run, steered into the first block");
-        var ball = level.Ball.Transform;
-        var block = level.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null && e.Object.Transform.Position.Z > ball.Position.Z)
+        var ball = level.Player.Ball.Transform;
+        var block = level.Track.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null && e.Object.Transform.Position.Z > ball.Position.Z)
             .MinBy(e => e.Object.Transform.Position.Z)!.Object.Transform.Position;
         driver.StepUntil(() => touch_script1.pos != Vector3.Zero, 10f, "the ball hits the block", () => driver.SteerTowards(block.X));
         driver.Release();
@@ -54,24 +54,24 @@ public class FullRoundTests
         var diedFrame = run.Host.Frames;
 
         // The death panel a second later, its countdown running down.
-        driver.StepUntil(() => level.DeathPanel.ActiveInHierarchy, 2f, "the death panel shows");
+        driver.StepUntil(() => level.Panels.DeathPanel.ActiveInHierarchy, 2f, "the death panel shows");
         Assert.InRange(run.Host.Frames - diedFrame, 59, 62);
         driver.Note("the death panel: the revive countdown");
-        var countdown = level.DeathPanel.GetInChildren<Loading_progressbar>()!;
+        var countdown = level.Panels.DeathPanel.GetInChildren<Loading_progressbar>()!;
         run.Host.RunSeconds(2f);
         Assert.InRange(countdown.fill!.FillAmount, 0.5f, 0.7f);
 
         // Revive: the stand-in video plays 3 s, and only then is the ball back.
-        driver.Tap(level.DeathPanel.Descendant("Revive Button").Require<Button>());
+        driver.Tap(level.Panels.DeathPanel.Descendant("Revive Button").Require<Button>());
         driver.Note("the revive video");
         run.Host.Step();
         Assert.NotNull(run.World.Scene.Find("Advertisement"));
         run.Host.RunSeconds(2.4f);
-        Assert.True(level.DeathPanel.ActiveInHierarchy);
+        Assert.True(level.Panels.DeathPanel.ActiveInHierarchy);
         Assert.False(store.HasKey(ProgressKeys.deathWatch));
-        driver.StepUntil(() => level.StartPanel.ActiveInHierarchy, 1f, "the revive puts the ball back on the start panel");
+        driver.StepUntil(() => level.Panels.StartPanel.ActiveInHierarchy, 1f, "the revive puts the ball back on the start panel");
         run.Host.Step();
-        Assert.False(level.DeathPanel.ActiveInHierarchy);
+        Assert.False(level.Panels.DeathPanel.ActiveInHierarchy);
         Assert.Equal(0f, run.World.Clock.TimeScale);
         Assert.Equal(new Vector3(DeathAds.ReviveX, DeathAds.ReviveY, diedAt.Z - 10f), ball.Position);
         Assert.Equal(1, store.GetInt(ProgressKeys.deathWatch));
@@ -80,19 +80,19 @@ public class FullRoundTests
         Assert.Equal(diedAt.Z - 10f, ball.Position.Z);
 
         // Start again and roll to the finish.
-        driver.Tap(level.TapToStart.Require<Widget>());
+        driver.Tap(level.Panels.TapToStart.Require<Widget>());
         driver.Note("level 1: the run again, to the finish");
         driver.RollToFinish();
         var finishFrame = run.Host.Frames;
-        driver.StepUntil(() => level.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
+        driver.StepUntil(() => level.Panels.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
         Assert.InRange(run.Host.Frames - finishFrame, 118, 122);
         driver.Note("the level-complete panel");
         WatchAnyAdvertisement(driver);
         run.Host.RunSeconds(1f);
-        Assert.True(level.LevelCompleteCard.Descendant("Reward").ActiveInHierarchy, "the level-complete panel shows its reward");
+        Assert.True(level.Panels.LevelCompleteCard.Descendant("Reward").ActiveInHierarchy, "the level-complete panel shows its reward");
 
         // Next level: level 2, with level 1 marked completed.
-        driver.Tap(level.NextLevelButton);
+        driver.Tap(level.Panels.NextLevelButton);
         driver.StepUntil(() => run.World.Scene.BuildIndex == 2, 1f, "NEXT LEVEL opens level 2");
         run.Host.Step(3);
         var second = driver.Level;
@@ -102,10 +102,10 @@ public class FullRoundTests
         run.Host.RunSeconds(1f);
 
         // The level selection shows level 2 unlocked, level 3 still locked; level 2's button opens it.
-        driver.Tap(second.LevelsButton);
+        driver.Tap(second.Panels.LevelsButton);
         run.Host.Step();
         driver.Note("the level selection");
-        var selection = second.LevelSelectionPanel;
+        var selection = second.Menus.LevelSelectionPanel;
         Assert.True(selection.ActiveInHierarchy);
         Assert.False(selection.Descendant("Lock 2").ActiveInHierarchy);
         Assert.True(selection.Descendant("Lock 3").ActiveInHierarchy);
@@ -135,11 +135,11 @@ public class FullRoundTests
         run.Host.Step(3);
 
         var level = driver.Level;
-        driver.Tap(level.TapToStart.Require<Widget>());
+        driver.Tap(level.Panels.TapToStart.Require<Widget>());
         driver.RollToFinish();
-        driver.StepUntil(() => level.LevelCompletePanel.ActiveInHierarchy, 3f, "level 100's level-complete panel shows");
+        driver.StepUntil(() => level.Panels.LevelCompletePanel.ActiveInHierarchy, 3f, "level 100's level-complete panel shows");
         WatchAnyAdvertisement(driver);
-        driver.Tap(level.NextLevelButton);
+        driver.Tap(level.Panels.NextLevelButton);
         driver.StepUntil(() => run.World.Scene.BuildIndex == ScenePlan.RewardScene, 1f, "NEXT LEVEL after level 100 opens the reward scene");
         run.Host.Step(3);
         Assert.Equal(ScenePlan.LastLevel, run.Store.GetInt(ProgressKeys.savedscene));
@@ -148,11 +148,15 @@ public class FullRoundTests
         run.Store.SetInt(ProgressKeys.savedscene, 57);
         driver.CloseCongratulations();
         var reward = driver.Level;
-        driver.Tap(reward.TapToStart.Require<Widget>());
+        driver.Tap(reward.Panels.TapToStart.Require<Widget>());
         driver.RollToFinish();
         var finishFrame = run.Host.Frames;
-        driver.StepUntil(() => run.World.Scene.BuildIndex == 58, 3f, "the reward scene's finish opens level 58");
+        var result = reward.Scene.Descendant("Bonus Result Panel/Next Level Button").Require<Button>();
+        driver.StepUntil(() => result.IsClickable, 3f, "the bonus run's result card shows");
         Assert.InRange(run.Host.Frames - finishFrame, 118, 122);
+        run.Host.RunSeconds(1f);
+        driver.Tap(result);
+        driver.StepUntil(() => run.World.Scene.BuildIndex == 58, 1f, "the result card's NEXT LEVEL opens level 58");
         Assert.Equal(57, run.Store.GetInt(ProgressKeys.savedscene));
     }
 

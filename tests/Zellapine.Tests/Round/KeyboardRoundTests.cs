@@ -38,33 +38,33 @@ public class KeyboardRoundTests
         host.RunSeconds(1f);
 
         Press(host, Key.Space);
-        Assert.False(level.StartPanel.ActiveInHierarchy);
+        Assert.False(level.Panels.StartPanel.ActiveInHierarchy);
         driver.Note("level 1: the run, with the steering hint");
-        var ball = level.Ball.Transform;
+        var ball = level.Player.Ball.Transform;
         Hold(host, Key.Right, 0.3f);
         Hold(host, Key.A, 0.3f);
-        Assert.False(level.SteerHint.ActiveSelf);
+        Assert.False(level.Play.SteerHint.ActiveSelf);
 
         Press(host, Key.P);
         driver.Note("paused");
-        Assert.True(level.PauseCard.ActiveInHierarchy);
+        Assert.True(level.Play.PauseCard.ActiveInHierarchy);
         Assert.Equal(0f, clock.TimeScale);
         host.RunSeconds(1f);
         Press(host, Key.P);
         driver.Note("resumed, steered into the first block");
         Assert.Equal(1f, clock.TimeScale);
 
-        var block = level.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null && e.Object.Transform.Position.Z > ball.Position.Z)
+        var block = level.Track.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null && e.Object.Transform.Position.Z > ball.Position.Z)
             .MinBy(e => e.Object.Transform.Position.Z)!.Object.Transform.Position;
         driver.StepUntil(() => touch_script1.pos != default, 10f, "the ball hits the block", () => SteerTo(host, ball.Position.X, block.X));
         Keys(host, held: null);
-        driver.StepUntil(() => level.DeathPanel.ActiveInHierarchy, 2f, "the death panel shows");
+        driver.StepUntil(() => level.Panels.DeathPanel.ActiveInHierarchy, 2f, "the death panel shows");
         driver.Note("the death panel");
         host.RunSeconds(1f);
 
         Press(host, Key.Space);
         driver.Note("the revive video");
-        driver.StepUntil(() => level.StartPanel.ActiveInHierarchy, 7f, "the revive puts the ball back on the start panel");
+        driver.StepUntil(() => level.Panels.StartPanel.ActiveInHierarchy, 7f, "the revive puts the ball back on the start panel");
         host.Step();
         Assert.Equal(1, run.Store.GetInt(ProgressKeys.deathWatch));
         driver.Note("revived on the start panel");
@@ -73,13 +73,13 @@ public class KeyboardRoundTests
         Press(host, Key.Enter);
         driver.Note("level 1: the run again, steered by the keys to the finish");
         var pilot = new LivePilot(host, level);
-        var controller = level.Ball.Require<touch_script1>();
-        driver.StepUntil(() => level.FinishCamera.WillBeActiveSelf || controller.ballspeed == 0f, 40f, "the ball reaches the finish",
+        var controller = level.Player.Ball.Require<touch_script1>();
+        driver.StepUntil(() => level.Cameras.FinishCamera.WillBeActiveSelf || controller.ballspeed == 0f, 40f, "the ball reaches the finish",
             () => SteerTo(host, ball.Position.X, pilot.Lane()));
         Keys(host, held: null);
-        Assert.True(level.FinishCamera.WillBeActiveSelf, $"died on the way to the finish at z {ball.Position.Z:0.0}");
+        Assert.True(level.Cameras.FinishCamera.WillBeActiveSelf, $"died on the way to the finish at z {ball.Position.Z:0.0}");
         driver.Note("the finish");
-        driver.StepUntil(() => level.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
+        driver.StepUntil(() => level.Panels.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
         driver.Note("the level-complete panel");
         FullRoundTests.WatchAnyAdvertisement(driver);
         host.RunSeconds(1f);

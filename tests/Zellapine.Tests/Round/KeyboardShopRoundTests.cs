@@ -50,21 +50,21 @@ public class KeyboardShopRoundTests
         Walk(host, focus(), Key.Up, "SETTINGS");
         Press(host, Key.Enter);
         driver.Note("the settings, the focus on DONE");
-        Assert.True(level.SettingsPanel.ActiveInHierarchy);
+        Assert.True(level.Play.SettingsPanel.ActiveInHierarchy);
         Assert.Equal("DONE", Focused(focus()));
-        for (var guard = 0; guard < 8 && focus().Focused != level.SettingsRows.Patterns.First; guard++)
+        for (var guard = 0; guard < 8 && focus().Focused != level.Play.SettingsRows.Patterns.First; guard++)
         {
             Press(host, Key.Up);
         }
 
-        Assert.Same(level.SettingsRows.Patterns.First, focus().Focused);
+        Assert.Same(level.Play.SettingsRows.Patterns.First, focus().Focused);
         Press(host, Key.Space);
         Assert.True(GameSettings.Of(run.World).ColourPatterns);
         host.RunSeconds(0.5f);
         Back(host);
         driver.Note("the start panel again, the focus back on SETTINGS");
-        Assert.False(level.SettingsPanel.ActiveInHierarchy);
-        Assert.False(level.QuitDialog.ActiveInHierarchy);
+        Assert.False(level.Play.SettingsPanel.ActiveInHierarchy);
+        Assert.False(level.Menus.QuitDialog.ActiveInHierarchy);
         Assert.Equal("SETTINGS", Focused(focus()));
 
         // The shop: BALLS, the TRAILS tab, CHERRY bought for its 50 coins and worn.
@@ -96,19 +96,19 @@ public class KeyboardShopRoundTests
         }
 
         Assert.False(inventory.ActiveInHierarchy);
-        Assert.False(level.QuitDialog.ActiveInHierarchy);
+        Assert.False(level.Menus.QuitDialog.ActiveInHierarchy);
 
         // A run into the first block; the CONTINUE? card is answered "no" with the back key.
         Walk(host, focus(), Key.Tab, "TAP TO START");
         Press(host, Key.Space);
         driver.Note("level 1: the run, steered into the first block");
-        Assert.False(level.StartPanel.ActiveInHierarchy);
-        var ball = level.Ball.Transform;
-        var block = level.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null && e.Object.Transform.Position.Z > ball.Position.Z)
+        Assert.False(level.Panels.StartPanel.ActiveInHierarchy);
+        var ball = level.Player.Ball.Transform;
+        var block = level.Track.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null && e.Object.Transform.Position.Z > ball.Position.Z)
             .MinBy(e => e.Object.Transform.Position.Z)!.Object.Transform.Position;
         driver.StepUntil(() => touch_script1.pos != default, 10f, "the ball hits the block", () => SteerTo(host, ball.Position.X, block.X));
         SteerTo(host, 0f, 0f);
-        driver.StepUntil(() => level.DeathPanel.ActiveInHierarchy, 2f, "the death panel shows");
+        driver.StepUntil(() => level.Panels.DeathPanel.ActiveInHierarchy, 2f, "the death panel shows");
         driver.Note("the death panel: CONTINUE?, the focus on REVIVE");
         host.RunSeconds(1f);
         Assert.Equal("REVIVE", Focused(focus()));
@@ -154,7 +154,8 @@ public class KeyboardShopRoundTests
     private static string Label(Button button)
     {
         var on = button.FocusFrame?.SceneObject ?? button.SceneObject;
-        return on.Children.Select(c => c.Get<Text>()).FirstOrDefault(t => t is { Content.Length: > 0 })?.Content ?? button.SceneObject.Name;
+        var texts = on.Children.Select(c => c.Get<Text>()).OfType<Text>().Where(t => t.Content.Length > 0).ToList();
+        return (texts.FirstOrDefault(t => t.SceneObject.Name is "Label" or "Name") ?? texts.FirstOrDefault())?.Content ?? button.SceneObject.Name;
     }
 
     /// <summary>Presses the key until the focus is on the button that reads so (a player looking at the ring).</summary>

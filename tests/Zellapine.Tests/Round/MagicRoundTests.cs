@@ -53,18 +53,18 @@ public class MagicRoundTests
         driver.Note("level 5: the start panel");
         run.Host.RunSeconds(1f);
 
-        driver.Tap(five.TapToStart.Require<Widget>());
+        driver.Tap(five.Panels.TapToStart.Require<Widget>());
         driver.Note("level 5: the run, to the finish");
         driver.RollToFinish();
-        driver.StepUntil(() => five.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
+        driver.StepUntil(() => five.Panels.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
         driver.Note("the level-complete panel");
         FullRoundTests.WatchAnyAdvertisement(driver);
 
         // The magic box panel comes up over the card; its video opens the bonus run.
-        driver.StepUntil(() => five.MagicBoxPanel.ActiveInHierarchy, 4f, "the magic box panel shows");
+        driver.StepUntil(() => five.Panels.MagicBoxPanel.ActiveInHierarchy, 4f, "the magic box panel shows");
         driver.Note("the magic box panel");
         run.Host.RunSeconds(1f);
-        driver.Tap(five.MagicBoxOffer.Yes);
+        driver.Tap(five.Panels.MagicBoxOffer.Yes);
         driver.Note("the magic box video");
         run.Host.Step();
         Assert.NotNull(run.World.Scene.Find("Advertisement"));
@@ -75,19 +75,28 @@ public class MagicRoundTests
         var bonus = driver.Level;
         driver.Note("the bonus run: the start panel");
         run.Host.RunSeconds(1f);
-        driver.Tap(bonus.TapToStart.Require<Widget>());
+        driver.Tap(bonus.Panels.TapToStart.Require<Widget>());
         driver.Note("the bonus run, to its finish");
         var diamondsBefore = store.GetInt(ProgressKeys.diamond);
         driver.RollToFinish();
         Assert.True(store.GetInt(ProgressKeys.diamond) > diamondsBefore + 5, "the bonus run is rich in diamonds");
-        driver.StepUntil(() => run.World.Scene.BuildIndex == 6, 3f, "the bonus run's finish opens level 6");
+
+        // Its own result card: what it gave, then on to level 6.
+        var result = bonus.Scene.Roots.Single(r => r.Name == "Bonus Result Panel");
+        driver.StepUntil(() => result.ActiveInHierarchy, 3f, "the bonus run's result card shows");
+        driver.Note("the bonus run's result card");
+        var gained = result.Descendant("Diamonds Row/Gained").Require<Text>().Content;
+        Assert.Equal("+" + (store.GetInt(ProgressKeys.diamond) - diamondsBefore).ToString(System.Globalization.CultureInfo.InvariantCulture), gained);
+        run.Host.RunSeconds(1.5f);
+        driver.Tap(result.Descendant("Next Level Button").Require<Button>());
+        driver.StepUntil(() => run.World.Scene.BuildIndex == 6, 1f, "the result card's NEXT LEVEL opens level 6");
         run.Host.Step(3);
 
         // Level 6: a magic box on the way pauses the run; its reward panel counts, pays and lets it go on.
         var six = driver.Level;
         driver.Note("level 6: the start panel");
         run.Host.RunSeconds(1f);
-        driver.Tap(six.TapToStart.Require<Widget>());
+        driver.Tap(six.Panels.TapToStart.Require<Widget>());
         driver.Note("level 6: the run, to the magic box");
         var panel = six.Scene.LiveObjects.Single(o => o.Name == "Reward Panel 1");
         var pilot = new LivePilot(run.Host, six);
@@ -110,9 +119,9 @@ public class MagicRoundTests
             "100 coins or 10 diamonds are paid");
         Assert.Equal(Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins));
         driver.Note("the rate dialog over the reward panel");
-        driver.Tap(six.RateDialog.Descendant("Later Button").Require<Button>());
+        driver.Tap(six.Menus.RateDialog.Descendant("Later Button").Require<Button>());
         run.Host.Step();
-        Assert.False(six.RateDialog.ActiveInHierarchy);
+        Assert.False(six.Menus.RateDialog.ActiveInHierarchy);
         driver.Note("got it");
         driver.Tap(panel.Descendant("Got It Button").Require<Button>());
         run.Host.Step();
@@ -124,7 +133,7 @@ public class MagicRoundTests
         driver.RollToFinish();
         Assert.Equal(1, store.GetInt(ProgressKeys.scales));
         Assert.Equal("1", scales.Content);
-        driver.StepUntil(() => six.LevelCompletePanel.ActiveInHierarchy, 3f, "level 6's level-complete panel shows");
+        driver.StepUntil(() => six.Panels.LevelCompletePanel.ActiveInHierarchy, 3f, "level 6's level-complete panel shows");
         driver.Note("level 6's level-complete panel");
         FullRoundTests.WatchAnyAdvertisement(driver);
         run.Host.RunSeconds(1f);

@@ -20,10 +20,10 @@ public class ReviveRoundTests
         run.World.LoadScene(1);
         run.Host.Step(3);
         var level = driver.Level;
-        var ball = level.Ball.Transform;
-        var block = level.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null)
+        var ball = level.Player.Ball.Transform;
+        var block = level.Track.ElementsOf(ElementKind.Obstacle).Where(e => e.Template is null)
             .MinBy(e => e.Object.Transform.Position.Z)!.Object.Transform.Position;
-        var countPanel = level.DeathPanel.Descendant("Count Panel");
+        var countPanel = level.Panels.DeathPanel.Descendant("Count Panel");
         var countdown = countPanel.Require<Loading_progressbar>();
 
         void DieOnTheBlock()
@@ -31,19 +31,19 @@ public class ReviveRoundTests
             touch_script1.pos = Vector3.Zero;
             driver.StepUntil(() => touch_script1.pos != Vector3.Zero, 10f, "the ball hits the block", () => driver.SteerTowards(block.X));
             driver.Release();
-            driver.StepUntil(() => level.DeathPanel.ActiveInHierarchy, 2f, "the death panel shows");
+            driver.StepUntil(() => level.Panels.DeathPanel.ActiveInHierarchy, 2f, "the death panel shows");
         }
 
-        driver.Tap(level.TapToStart.Require<Widget>());
+        driver.Tap(level.Panels.TapToStart.Require<Widget>());
         DieOnTheBlock();
         run.Host.RunSeconds(1.5f);
 
-        driver.Tap(level.DeathPanel.Descendant("Revive Button").Require<Button>());
-        driver.StepUntil(() => level.StartPanel.ActiveInHierarchy, 8f, "the revive video ends on the start panel");
+        driver.Tap(level.Panels.DeathPanel.Descendant("Revive Button").Require<Button>());
+        driver.StepUntil(() => level.Panels.StartPanel.ActiveInHierarchy, 8f, "the revive video ends on the start panel");
         run.Host.RunSeconds(0.5f);
 
         // Ten units back the same block lies ahead: steered into at once, it is a death within a second or two.
-        driver.Tap(level.TapToStart.Require<Widget>());
+        driver.Tap(level.Panels.TapToStart.Require<Widget>());
         DieOnTheBlock();
         Assert.True(countPanel.ActiveInHierarchy);
 
@@ -57,7 +57,7 @@ public class ReviveRoundTests
         // 0.2 of the bar a second, as at the first death: 0.8, 0.6, 0.4, 0.2.
         Assert.All(fills.Zip(new[] { 0.8f, 0.6f, 0.4f, 0.2f }), p => Assert.Equal(p.Second, p.First, 0.03f));
         driver.StepUntil(() => !countPanel.ActiveInHierarchy, 2f, "the countdown runs out and its panel goes");
-        Assert.True(level.DeathPanel.ActiveInHierarchy);
+        Assert.True(level.Panels.DeathPanel.ActiveInHierarchy);
         Assert.Equal(1f, run.World.Clock.TimeScale);
         Assert.Equal(block.Z, ball.Position.Z, 2.5f);
     }

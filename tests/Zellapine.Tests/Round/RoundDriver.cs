@@ -42,7 +42,7 @@ internal sealed class RoundDriver
     public World World => run.World;
 
     /// <summary>The level scene open now.</summary>
-    public LevelObjects Level =>
+    public BuiltLevel Level =>
         game.Level is { } level && level.Scene == World.Scene ? level : throw new InvalidOperationException($"scene {World.Scene.BuildIndex} is not a level");
 
     /// <summary>The frame the next step will be.</summary>
@@ -116,18 +116,18 @@ internal sealed class RoundDriver
     {
         var level = Level;
         var pilot = new LivePilot(Host, level);
-        var ball = level.Ball.Transform;
-        var controller = level.Ball.Require<touch_script1>();
+        var ball = level.Player.Ball.Transform;
+        var controller = level.Player.Ball.Require<touch_script1>();
         var dead = false;
-        for (var i = 0; i < seconds * 60f && !level.FinishCamera.WillBeActiveSelf && !dead; i++)
+        for (var i = 0; i < seconds * 60f && !level.Cameras.FinishCamera.WillBeActiveSelf && !dead; i++)
         {
             pilot.Frame();
-            dead = controller.ballspeed == 0f && !level.FinishCamera.WillBeActiveSelf;
+            dead = controller.ballspeed == 0f && !level.Cameras.FinishCamera.WillBeActiveSelf;
         }
 
         Release();
         Assert.False(dead, $"died on the way to the finish at z {ball.Position.Z:0.0}, x {ball.Position.X:0.00}");
-        Assert.True(level.FinishCamera.WillBeActiveSelf, $"not at the finish within {seconds} s: z {ball.Position.Z:0.0}");
+        Assert.True(level.Cameras.FinishCamera.WillBeActiveSelf, $"not at the finish within {seconds} s: z {ball.Position.Z:0.0}");
     }
 
     /// <summary>How the full round's recording says it was made.</summary>

@@ -14,7 +14,7 @@ internal sealed class RoundGame : IGame
 {
     private readonly ZellapineGame game = new();
 
-    public LevelObjects? Level { get; private set; }
+    public BuiltLevel? Level { get; private set; }
 
     public void ResetClassWideValues() => game.ResetClassWideValues();
 

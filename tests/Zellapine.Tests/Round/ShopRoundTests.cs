@@ -10,9 +10,10 @@ namespace Zellapine.Tests.Round;
 
 /// <summary>
 /// A round of the shop played only through the pointer, from saved progress of a best score of 250 and
-/// 200 coins: slot 0 is congratulated once at the level start and once in the inventory, opening the
+/// 200 coins: slots 0 and 17 are congratulated once at the level start, slot 0 once in the inventory, opening the
 /// inventory takes no coins, slot 17 is bought for 100 by a tap and a yes; a run takes coins; on the
-/// next level a coin ball and a trail are bought (each asked first) and worn, and the run shows both.
+/// next level, which congratulates on nothing, a coin ball and a trail are bought (each asked first) and
+/// worn, and the run shows both.
 /// </summary>
 public class ShopRoundTests
 {
@@ -42,14 +43,14 @@ public class ShopRoundTests
         driver.StepUntil(() => run.World.Scene.BuildIndex == 1, 5f, "level 1 opens after the boot screen");
         run.Host.Step(3);
         var level = driver.Level;
-        driver.Note("level 1: the start panel, with the congratulation for the capsule over it");
-        Assert.Equal([0], Shown(run, "Level Congrats Canvas"));
+        driver.Note("level 1: the start panel, with the congratulations for the capsule and for slot 17 (200 coins stored) over it");
+        Assert.Equal([0, 17], Shown(run, "Level Congrats Canvas"));
         run.Host.RunSeconds(1f);
         driver.CloseCongratulations();
-        Assert.Equal(1, store.GetInt(ProgressKeys.CongratsAtStart(1)));
+        Assert.Equal((1, 1), (store.GetInt(ProgressKeys.CongratsAtStart(1)), store.GetInt(ProgressKeys.CongratsAtStart(15))));
 
         // BALLS: the capsule unlocks; the 200 coins stay where they are.
-        driver.Tap(level.InventoryButton);
+        driver.Tap(level.Panels.InventoryButton);
         run.Host.Step();
         driver.Note("the inventory, with the capsule's congratulation");
         Assert.Equal([0], Shown(run, "Congrats Canvas"));
@@ -77,7 +78,7 @@ public class ShopRoundTests
         run.Host.Step();
         Assert.Equal([17], Shown(run, "Congrats Canvas"));
         driver.CloseCongratulations("Congrats Canvas");
-        driver.Tap(level.InventoryButton);
+        driver.Tap(level.Panels.InventoryButton);
         run.Host.Step();
         // Nothing new: the canvas stays shut.
         Assert.False(Named(run, "Congrats Canvas", null).ActiveSelf);
@@ -86,10 +87,10 @@ public class ShopRoundTests
         run.Host.Step();
 
         // A run to the finish, taking coins on the way.
-        driver.Tap(level.TapToStart.Require<Widget>());
+        driver.Tap(level.Panels.TapToStart.Require<Widget>());
         driver.Note("level 1: the run, steered through the first row of coins, then on to the finish");
-        var firstRow = level.ElementsOf(ElementKind.Coin).Where(e => e.Template is null).MinBy(e => e.Object.Transform.Position.Z)!.Object;
-        var ballAt = level.Ball.Transform;
+        var firstRow = level.Track.ElementsOf(ElementKind.Coin).Where(e => e.Template is null).MinBy(e => e.Object.Transform.Position.Z)!.Object;
+        var ballAt = level.Player.Ball.Transform;
         driver.StepUntil(() => ballAt.Position.Z > firstRow.Transform.Position.Z + 7f, 10f, "the ball rolls through the coins",
             () => driver.SteerTowards(firstRow.Transform.Position.X));
         driver.Release();
@@ -97,21 +98,20 @@ public class ShopRoundTests
         var taken = Playerprefsmanager1.coins - 100;
         Assert.True(taken > 0, "the run took no coin");
         Assert.Equal(Playerprefsmanager1.coins, store.GetInt(ProgressKeys.Coins));
-        driver.StepUntil(() => level.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
+        driver.StepUntil(() => level.Panels.LevelCompletePanel.ActiveInHierarchy, 3f, "the level-complete panel shows");
         FullRoundTests.WatchAnyAdvertisement(driver);
         run.Host.RunSeconds(1f);
-        driver.Tap(level.NextLevelButton);
+        driver.Tap(level.Panels.NextLevelButton);
         driver.StepUntil(() => run.World.Scene.BuildIndex == 2, 1f, "NEXT LEVEL opens level 2");
         run.Host.Step(3);
         var second = driver.Level;
 
-        // Level 2 congratulates on slot 17 (100 coins in hand), and not on the capsule again.
-        driver.Note("level 2: the start panel, with slot 17's congratulation");
-        Assert.Equal([17], Shown(run, "Level Congrats Canvas"));
-        driver.CloseCongratulations();
+        // Level 2 congratulates on neither again.
+        driver.Note("level 2: the start panel");
+        Assert.False(Named(run, "Level Congrats Canvas", null).ActiveSelf);
 
         // Buy the teeth ball (50) and the cherry trail (50), wear both.
-        driver.Tap(second.InventoryButton);
+        driver.Tap(second.Panels.InventoryButton);
         run.Host.Step();
         driver.Note("the inventory: the teeth ball bought");
         Assert.False(Named(run, "Congrats Canvas", null).ActiveSelf);
@@ -139,12 +139,12 @@ public class ShopRoundTests
         driver.Tap(Named(run, "Close Button", "Inventory Panel").Require<Button>());
         run.Host.Step();
 
-        driver.Tap(second.TapToStart.Require<Widget>());
+        driver.Tap(second.Panels.TapToStart.Require<Widget>());
         driver.Note("level 2: the run, the teeth ball with the cherry trail");
         run.Host.RunSeconds(1.5f);
-        Assert.True(second.Skins[9].ActiveSelf, "the teeth ball is on");
-        Assert.False(second.Ball.Require<MeshRenderer>().Enabled);
-        Assert.Equal([second.Trails[1]], second.Trails.Where(t => t.ActiveSelf));
+        Assert.True(second.Player.Skins[9].ActiveSelf, "the teeth ball is on");
+        Assert.False(second.Player.Ball.Require<MeshRenderer>().Enabled);
+        Assert.Equal([second.Player.Trails[1]], second.Player.Trails.Where(t => t.ActiveSelf));
 
         if (Environment.GetEnvironmentVariable(RecordTo) is { Length: > 0 } path)
         {

@@ -202,6 +202,37 @@ public class AlternateBallTests
         Assert.False(ball.canDetectCol);
     }
 
+    [Theory]
+    [InlineData("slot.fail=true,slot.delay=0")] // the back end refuses at once
+    [InlineData("slot.fail=true")] // a second to each refusal
+    public void A_video_that_fails_to_load_is_asked_for_again_after_a_growing_wait_not_at_once(string ads)
+    {
+        using var run = new ColourLevel(4, Level());
+        run.BackEnds.Ads.Settings = AdsSettings.Parse(ads);
+        ((restart)run.Scene.ComponentsOf<restart>().Single()).startgame();
+        var ball = run.Ball.Require<touch_script2>();
+
+        // Each ask makes a new slot: asked for as the ball first rolls, then 2, 4, 8, 16 s after each refusal.
+        var asks = new List<double>();
+        IRewardedVideoSlot? last = null;
+        for (var frame = 0; frame < 61 * 60; frame++)
+        {
+            if (ball.rewardedAd is { } slot && slot != last)
+            {
+                last = slot;
+                asks.Add(run.World.Clock.RealTime);
+            }
+
+            run.Host.Step();
+        }
+
+        var waits = asks.Zip(asks.Skip(1), (a, b) => b - a).ToList();
+        Assert.InRange(asks.Count, 5, 6);
+        // The first wait also holds the first load's own time.
+        Assert.All(waits.Skip(1).Zip(waits.Skip(2)), w => Assert.True(w.Second > w.First * 1.5, $"the waits grow: {string.Join(", ", waits)}"));
+        Assert.True(waits[0] >= 2, $"the first wait is two seconds at least: {waits[0]}");
+    }
+
     [Fact]
     public void The_finish_stops_the_ball_for_good()
     {

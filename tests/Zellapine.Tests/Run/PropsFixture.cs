@@ -26,12 +26,12 @@ internal static class PropsFixture
     /// A level built from its text by the level scene with every wiring step, on a world with the back
     /// ends a level's behaviours start with; scene 1 is empty, for letting the physics world go.
     /// </summary>
-    public static (HeadlessHost Host, LevelObjects Level) OpenLevel(string text, int buildIndex)
+    public static (HeadlessHost Host, BuiltLevel Level) OpenLevel(string text, int buildIndex)
     {
-        LevelObjects built = null!;
+        BuiltLevel built = null!;
         var world = new World(new PhysicsGame(scene => built = LevelScene.Build(scene, LevelParser.Parse("fixture", text, buildIndex))),
             new WorldOptions { DataDirectory = Path.GetTempPath() });
-        Zellapine.Game.Platform.HeadlessBackEnds.Install(world);
+        Zellapine.Game.Composition.HeadlessBackEnds.Install(world);
         var host = new HeadlessHost(world);
         host.Step();
         return (host, built);

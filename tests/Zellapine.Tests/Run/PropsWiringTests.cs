@@ -34,13 +34,13 @@ public class PropsWiringTests
 
         var sl = Assert.Single(host.Run.Scene.ComponentsOf<slider>().Cast<slider>());
         Assert.Same(host.Run.Scene.FindWithTag(Tags.Slider), sl.SceneObject);
-        Assert.Equal(built.PraiseTexts, [sl.amazing!, sl.excellent!, sl.excellent1!, sl.amazing1!, sl.terrific!]);
-        Assert.All(built.PraiseTexts, text => Assert.False(text.ActiveSelf));
-        Assert.Equal(["AMAZING!", "EXCELLENT!", "EXCELLENT!", "AMAZING!", "TERRIFIC!"], built.PraiseTexts.Select(t => t.Require<Text>().Content));
+        Assert.Equal(built.Display.PraiseTexts, [sl.amazing!, sl.excellent!, sl.excellent1!, sl.amazing1!, sl.terrific!]);
+        Assert.All(built.Display.PraiseTexts, text => Assert.False(text.ActiveSelf));
+        Assert.Equal(["AMAZING!", "EXCELLENT!", "EXCELLENT!", "AMAZING!", "TERRIFIC!"], built.Display.PraiseTexts.Select(t => t.Require<Text>().Content));
 
-        Assert.Equal(0f, built.FollowCamera.Require<LockCameraZ>().m_XPosition);
-        Assert.Contains(built.FollowCamera.Require<LockCameraZ>(), built.FollowRig.Extensions);
-        Assert.Same(built.Ball, host.Run.Scene.FindWithTag(Tags.pipe)!.Require<pipe_panel>().ball);
+        Assert.Equal(0f, built.Cameras.FollowCamera.Require<LockCameraZ>().m_XPosition);
+        Assert.Contains(built.Cameras.FollowCamera.Require<LockCameraZ>(), built.Cameras.FollowRig.Extensions);
+        Assert.Same(built.Player.Ball, host.Run.Scene.FindWithTag(Tags.pipe)!.Require<pipe_panel>().ball);
     }
 
     [Fact]
@@ -48,8 +48,8 @@ public class PropsWiringTests
     {
         var (run, built) = PropsFixture.OpenLevel(Fixture, 3);
         using var host = new Disposer(run);
-        var ball = built.Ball;
-        var templateBlock = built.Named("block")!.Object;
+        var ball = built.Player.Ball;
+        var templateBlock = built.Track.Named("block")!.Object;
 
         PropsFixture.PassThrough(host.Run, ball, 30f);
         var laid = Assert.Single(host.Run.Scene.Roots, o => o.Name == "Template road (Clone)");

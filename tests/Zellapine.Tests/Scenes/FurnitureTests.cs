@@ -24,22 +24,22 @@ public class FurnitureTests
         run.Host.Step(3); // the scene opens, starts and ticks once; the hiding applies at the next frame
         var o = game.Objects!;
 
-        Assert.Equal(o.Ball, lookups!.Found[Tags.Player]);
-        Assert.Equal(o.Slider, lookups.Found[Tags.Slider]);
-        Assert.Equal(o.LevelCompletePanel, lookups.Found[Tags.Canvas_Complete]);
-        Assert.Equal(o.ScreenCanvas, lookups.Found[Tags.Canvas_Screen]);
-        Assert.Equal(o.FollowCamera, lookups.Found[Tags.vcam]);
-        Assert.Equal(o.MagicBoxPanel, lookups.Found[Tags.magicBoxPanel]);
-        Assert.Equal(o.ScoreDisplay, lookups.Found[Tags.scoreAnim]);
-        Assert.Equal(o.ScalesText.SceneObject, lookups.Found[Tags.scalesTxt]);
+        Assert.Equal(o.Player.Ball, lookups!.Found[Tags.Player]);
+        Assert.Equal(o.Display.Slider, lookups.Found[Tags.Slider]);
+        Assert.Equal(o.Panels.LevelCompletePanel, lookups.Found[Tags.Canvas_Complete]);
+        Assert.Equal(o.Display.ScreenCanvas, lookups.Found[Tags.Canvas_Screen]);
+        Assert.Equal(o.Cameras.FollowCamera, lookups.Found[Tags.vcam]);
+        Assert.Equal(o.Panels.MagicBoxPanel, lookups.Found[Tags.magicBoxPanel]);
+        Assert.Equal(o.Display.ScoreDisplay, lookups.Found[Tags.scoreAnim]);
+        Assert.Equal(o.Display.ScalesText.SceneObject, lookups.Found[Tags.scalesTxt]);
 
         // After the start step: the finish panels are hidden, the start panel shows, and a colour ball wears its colour.
-        Assert.All([o.LevelCompletePanel, o.MagicBoxPanel, o.DeathPanel, o.WatchVideoPanel.Panel, o.WatchVideoPanelS.Panel,
-            o.StartScaleUpPanel.Panel, o.FinishCamera, o.HoleText, o.ScaleUpText], p => Assert.False(p.ActiveInHierarchy, p.Name));
-        Assert.True(o.StartPanel.ActiveInHierarchy);
-        Assert.Equal(colour ?? Tags.Player, o.Ball.Tag);
-        Assert.Equal([o.PlusText.SceneObject, o.PlusText2.SceneObject], o.ScreenCanvas.Children.Take(2));
-        Assert.NotNull(o.ScoreDisplay.Get<Animator>());
+        Assert.All([o.Panels.LevelCompletePanel, o.Panels.MagicBoxPanel, o.Panels.DeathPanel, o.Panels.WatchVideoPanel.Panel, o.Panels.WatchVideoPanelS.Panel,
+            o.Panels.StartScaleUpPanel.Panel, o.Cameras.FinishCamera, o.Display.HoleText, o.Display.ScaleUpText], p => Assert.False(p.ActiveInHierarchy, p.Name));
+        Assert.True(o.Panels.StartPanel.ActiveInHierarchy);
+        Assert.Equal(colour ?? Tags.Player, o.Player.Ball.Tag);
+        Assert.Equal([o.Display.PlusText.SceneObject, o.Display.PlusText2.SceneObject], o.Display.ScreenCanvas.Children.Take(2));
+        Assert.NotNull(o.Display.ScoreDisplay.Get<Animator>());
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class FurnitureTests
         using var run = new GameRun(game: game);
         run.World.LoadScene(1);
         run.Host.Step(2);
-        var ball = game.Objects!.Ball;
+        var ball = game.Objects!.Player.Ball;
 
         Assert.Equal(("Player", Tags.Player, 42), (ball.Name, ball.Tag, ball.ChildCount));
         Assert.True(ball.Require<Rigidbody>().IsKinematic);
@@ -61,8 +61,8 @@ public class FurnitureTests
         Assert.NotNull(ball.GetChild(27).Get<ParticleBurst>());
         var trails = Enumerable.Range(28, 14).Select(i => ball.GetChild(i).Require<TrailRenderer>().StartColor).ToList();
         Assert.Equal(14, trails.Distinct().Count());
-        Assert.Equal(game.Objects.Trails, Enumerable.Range(28, 14).Select(ball.GetChild));
-        Assert.Equal(game.Objects.Skins, Enumerable.Range(1, 26).Select(ball.GetChild));
+        Assert.Equal(game.Objects.Player.Trails, Enumerable.Range(28, 14).Select(ball.GetChild));
+        Assert.Equal(game.Objects.Player.Skins, Enumerable.Range(1, 26).Select(ball.GetChild));
     }
 
     [Fact]
@@ -75,13 +75,13 @@ public class FurnitureTests
         var o = game.Objects!;
 
         // Level 5: two boxes on the track and one in the road stretch "roadc".
-        Assert.Equal(3, o.ElementsOf("box").Count());
-        Assert.Single(o.ElementsOf(ElementKind.Box), b => b.Template == "roadc");
-        Assert.Equal(o.ElementsOf(ElementKind.Spawner), o.ElementsOf("spawner"));
-        Assert.Equal(["left", "middle", "right", "roada", "roadb", "roadc", "roadd"], o.Templates.Keys.Order());
-        Assert.Same(o.Finish, o.ElementsOf("finish").Single().Object);
-        Assert.True(o.Finish.Require<BoxCollider>().IsTrigger);
-        Assert.Throws<ArgumentException>(() => o.ElementsOf("boulder"));
+        Assert.Equal(3, o.Track.ElementsOf("box").Count());
+        Assert.Single(o.Track.ElementsOf(ElementKind.Box), b => b.Template == "roadc");
+        Assert.Equal(o.Track.ElementsOf(ElementKind.Spawner), o.Track.ElementsOf("spawner"));
+        Assert.Equal(["left", "middle", "right", "roada", "roadb", "roadc", "roadd"], o.Track.Templates.Keys.Order());
+        Assert.Same(o.Track.Finish, o.Track.ElementsOf("finish").Single().Object);
+        Assert.True(o.Track.Finish.Require<BoxCollider>().IsTrigger);
+        Assert.Throws<ArgumentException>(() => o.Track.ElementsOf("boulder"));
     }
 
     [Fact]
@@ -95,16 +95,16 @@ public class FurnitureTests
 
         run.Host.TapReference(540f, 1300f); // the levels button
         run.Host.Step(2);
-        Assert.True(o.StartPanel.ActiveInHierarchy);
+        Assert.True(o.Panels.StartPanel.ActiveInHierarchy);
         // The level selection opened over the start panel: close it with its close control.
-        var close = o.LevelSelectionPanel.Children[0].Children.First(c => c.Name == "Close Button").Require<Image>().ScreenRect;
+        var close = o.Menus.LevelSelectionPanel.Children[0].Children.First(c => c.Name == "Close Button").Require<Image>().ScreenRect;
         run.Host.TapReference(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));
         run.Host.Step(2);
-        Assert.False(o.LevelSelectionPanel.ActiveSelf);
+        Assert.False(o.Menus.LevelSelectionPanel.ActiveSelf);
 
         run.Host.TapReference(540f, 1000f); // open road
         run.Host.Step(2);
-        Assert.False(o.StartPanel.ActiveInHierarchy);
+        Assert.False(o.Panels.StartPanel.ActiveInHierarchy);
         Assert.Contains("restat", run.Host.Log);
     }
 }

@@ -71,13 +71,13 @@ public class ScreenLayoutTests
             lowest.Add((b.SceneObject.Name, Bounds(b.SceneObject)));
         }
 
-        var signIn = o.StartPanel.Children.Single(c => c.Name == "Sign In Text").Require<Text>().ScreenRect;
+        var signIn = o.Panels.StartPanel.Children.Single(c => c.Name == "Sign In Text").Require<Text>().ScreenRect;
         lowest.Add(("Sign In Text", signIn));
         Assert.All(lowest, item => Assert.True(item.Item2.Y + item.Item2.Height <= AdBanner.StripRect.Y,
             $"{item.Item1} reaches {item.Item2.Y + item.Item2.Height}, the strip starts at {AdBanner.StripRect.Y}"));
     }
 
-    private static LevelObjects Level(int level)
+    private static BuiltLevel Level(int level)
     {
         var game = new ProbedLevel(_ => { });
         using var run = new GameRun(game: game);
@@ -86,24 +86,24 @@ public class ScreenLayoutTests
         return game.Objects!;
     }
 
-    private static (SceneObject Root, List<Button> Buttons) Of(LevelObjects o, string screen)
+    private static (SceneObject Root, List<Button> Buttons) Of(BuiltLevel o, string screen)
     {
-        var countPanel = o.DeathCard.Children.Single(c => c.Name == "Count Panel");
+        var countPanel = o.Panels.DeathCard.Children.Single(c => c.Name == "Count Panel");
         return screen switch
         {
             // The full-screen start control itself is the panel's own button; the scale-up button shows beside the menu.
-            "start" => (o.StartPanel, [.. ButtonsUnder(o.StartPanel).Where(b => b.SceneObject != o.StartPanel), o.ScaleUpButton]),
-            "count panel" => (o.DeathPanel, [.. ButtonsUnder(countPanel), .. ButtonsUnder(o.DeathCard).Where(b => b.SceneObject.Name == "Photo Button")]),
-            "death card" => (o.DeathPanel, [.. ButtonsUnder(o.DeathCard).Where(b => !Within(b.SceneObject, countPanel))]),
-            "level complete" => (o.LevelCompletePanel, ButtonsUnder(o.LevelCompletePanel)),
-            "quit" => (o.QuitDialog, ButtonsUnder(o.QuitDialog)),
-            "rate" => (o.RateDialog, ButtonsUnder(o.RateDialog)),
-            "selection" => (o.LevelSelectionPanel, ButtonsUnder(o.LevelSelectionPanel)),
-            "grow offer" => (o.WatchVideoPanel.Panel, ButtonsUnder(o.WatchVideoPanel.Panel)),
-            "scale offer" => (o.WatchVideoPanelS.Panel, ButtonsUnder(o.WatchVideoPanelS.Panel)),
-            "start offer" => (o.StartScaleUpPanel.Panel, ButtonsUnder(o.StartScaleUpPanel.Panel)),
-            "magic box" => (o.MagicBoxPanel, ButtonsUnder(o.MagicBoxPanel)),
-            "fifth level complete" => (o.LevelCompletePanel, ButtonsUnder(o.LevelCompletePanel)),
+            "start" => (o.Panels.StartPanel, [.. ButtonsUnder(o.Panels.StartPanel).Where(b => b.SceneObject != o.Panels.StartPanel), o.Display.ScaleUpButton]),
+            "count panel" => (o.Panels.DeathPanel, [.. ButtonsUnder(countPanel), .. ButtonsUnder(o.Panels.DeathCard).Where(b => b.SceneObject.Name == "Photo Button")]),
+            "death card" => (o.Panels.DeathPanel, [.. ButtonsUnder(o.Panels.DeathCard).Where(b => !Within(b.SceneObject, countPanel))]),
+            "level complete" => (o.Panels.LevelCompletePanel, ButtonsUnder(o.Panels.LevelCompletePanel)),
+            "quit" => (o.Menus.QuitDialog, ButtonsUnder(o.Menus.QuitDialog)),
+            "rate" => (o.Menus.RateDialog, ButtonsUnder(o.Menus.RateDialog)),
+            "selection" => (o.Menus.LevelSelectionPanel, ButtonsUnder(o.Menus.LevelSelectionPanel)),
+            "grow offer" => (o.Panels.WatchVideoPanel.Panel, ButtonsUnder(o.Panels.WatchVideoPanel.Panel)),
+            "scale offer" => (o.Panels.WatchVideoPanelS.Panel, ButtonsUnder(o.Panels.WatchVideoPanelS.Panel)),
+            "start offer" => (o.Panels.StartScaleUpPanel.Panel, ButtonsUnder(o.Panels.StartScaleUpPanel.Panel)),
+            "magic box" => (o.Panels.MagicBoxPanel, ButtonsUnder(o.Panels.MagicBoxPanel)),
+            "fifth level complete" => (o.Panels.LevelCompletePanel, ButtonsUnder(o.Panels.LevelCompletePanel)),
             // Its got-it controls show together once the count is over.
             "reward panel" => (Named(o, "Reward Panel 1"), [.. o.Scene.LiveObjects.Where(x => Within(x, Named(o, "Reward Panel 1"))).Select(x => x.Get<Button>()).OfType<Button>()]),
             "balls" => Inventory(o, "Balls Panel"),
@@ -116,13 +116,13 @@ public class ScreenLayoutTests
         };
     }
 
-    private static SceneObject Named(LevelObjects o, string name) => o.Scene.LiveObjects.First(x => x.Name == name);
+    private static SceneObject Named(BuiltLevel o, string name) => o.Scene.LiveObjects.First(x => x.Name == name);
 
     /// <summary>
     /// One tab of the inventory with the tabs and the close button: a lock lies exactly over its tile and
     /// takes its presses, so a tile under a lock is not a button of its own there.
     /// </summary>
-    private static (SceneObject Root, List<Button> Buttons) Inventory(LevelObjects o, string tabName)
+    private static (SceneObject Root, List<Button> Buttons) Inventory(BuiltLevel o, string tabName)
     {
         var panel = Named(o, "Inventory Panel");
         var card = panel.Children.Single(c => c.Name == "Card");

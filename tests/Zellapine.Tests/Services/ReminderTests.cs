@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Services;
@@ -27,26 +28,28 @@ public class ReminderTests
     }
 
     [Fact]
-    public void Two_starts_leave_six_reminders_two_each_for_one_two_and_three_days_later_with_their_texts()
+    public void Each_start_replaces_the_last_starts_reminders_with_three_for_one_two_and_three_days_later()
     {
         using var data = new TempFolder();
         var clock = new ManualWallClock(Morning);
         Start(data, clock);
         clock.Advance(TimeSpan.FromHours(3));
+        Start(data, clock);
+        clock.Advance(TimeSpan.FromHours(3));
 
         var (scheduled, _, _) = Start(data, clock);
 
-        Assert.Equal(6, scheduled.Count);
+        Assert.Equal(3, scheduled.Count);
         var expected = new[]
         {
             (NotificationKind.Simple, 2, NotificationExample.Title, NotificationExample.NeverGiveUp),
             (NotificationKind.WithAppIcon, 1, NotificationExample.Title, NotificationExample.MissingYou),
             (NotificationKind.Custom, 3, NotificationExample.TipTitle, NotificationExample.ScaleTip),
         };
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 3; i++)
         {
-            var (kind, days, title, message) = expected[i % 3];
-            var started = Morning.AddHours(i < 3 ? 0 : 3);
+            var (kind, days, title, message) = expected[i];
+            var started = Morning.AddHours(6);
             Assert.Equal((kind, started.AddDays(days), title, message), (scheduled[i].Kind, scheduled[i].Due, scheduled[i].Parameters.Title, scheduled[i].Parameters.Message));
         }
 
@@ -68,7 +71,7 @@ public class ReminderTests
         var (scheduled, notices, _) = Start(data, clock);
 
         Assert.Equal([MissingYou, NeverGiveUp], notices.Where(n => n.StartsWith(NotificationExample.Title + ":", StringComparison.Ordinal)));
-        Assert.Equal(5, scheduled.Count); // the two tips still ahead, and this start's three
+        Assert.Equal(3, scheduled.Count); // this start's three; the tip still ahead gave way to this start's own
 
         clock.Advance(TimeSpan.FromMinutes(1));
         Assert.DoesNotContain(Start(data, clock).Notices, n => n.StartsWith(NotificationExample.Title + ":", StringComparison.Ordinal)); // shown once, then gone

@@ -127,12 +127,13 @@ public class MilestoneTests
         Assert.Equal([18], level.CardsShown(Menu));
     }
 
-    [Fact]
-    public void At_level_start_a_live_count_of_2100_congratulates_the_coin_balls_once_and_unlocks_nothing()
+    [Theory]
+    [InlineData(2100)] // the live count an earlier level of this run left
+    [InlineData(0)] // the first level after a launch: only the stored coins
+    public void At_level_start_a_balance_of_2100_congratulates_the_coin_balls_once_and_unlocks_nothing(int liveCount)
     {
-        // The live count is the game's own: a new world starts it at 0, so it is set before the level opens.
-        var store = new MemoryPreferenceStore();
-        using (var level = new ShopWorld(store, services: _ => Playerprefsmanager1.coins = 2100))
+        var store = ShopWorld.Seeded((ProgressKeys.Coins, 2100));
+        using (var level = new ShopWorld(store, services: _ => Playerprefsmanager1.coins = liveCount))
         {
             Assert.Equal(Enumerable.Range(17, 8), level.CardsShown(AtStart));
         }
@@ -142,7 +143,7 @@ public class MilestoneTests
         Assert.Equal((0, 0), (store.GetInt(ProgressKeys.levelcleared), store.GetInt(ProgressKeys.levelclearedcount)));
         Assert.True(store.HasKey(ProgressKeys.levelclearedcount));
 
-        using var again = new ShopWorld(store, services: _ => Playerprefsmanager1.coins = 2100);
+        using var again = new ShopWorld(store, services: _ => Playerprefsmanager1.coins = liveCount);
         Assert.Empty(again.CardsShown(AtStart));
     }
 

@@ -53,6 +53,11 @@ public class StartPanelTests
         level.Click("Yes Button", "More Games Panel");
         Assert.False(question.ActiveSelf);
         Assert.Equal(StoreLinks.DeveloperPageLink, opened[^1]);
+
+        // Back from the maker's page, the start panel works as before the question.
+        Assert.All([.. Others, "Inventory Button"], b => Assert.True(Pressable(level, b)));
+        level.Click("Levels Button", "Start Panel");
+        Assert.True(level.Object("Level Selection Panel", null).ActiveSelf);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Platform;
 
 namespace Zellapine.Tests.Support;

@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game;
+using Zellapine.Game.Composition;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Tests.Scenes;
@@ -25,7 +26,7 @@ internal class LevelWorld : IDisposable
 
     public World World { get; }
 
-    public HeadlessBackEnds BackEnds { get; }
+    public GameBackEnds BackEnds { get; }
 
     public HeadlessHost Host { get; }
 

@@ -17,20 +17,20 @@ internal static class BallFurniture
     public const int ParticlesChild = 27;
     public const int FirstTrailChild = 28;
 
-    public static void Build(LevelBuild build, LevelObjects objects)
+    public static BallParts Build(LevelBuild build)
     {
         var ball = build.Scene.Create(Tags.Player);
         ball.Tag = Tags.Player;
         ball.Transform.Position = Track.BallStart;
-        ball.Add(new MeshRenderer { Mesh = Primitive.Sphere, SharedMaterial = build.Palette.Get("Ball", BallColour(build.Level)) });
+        var look = build.Palette.Get("Ball", BallColour(build.Level));
+        look.EvenLight = LevelPalette.BallEvenLight;
+        ball.Add(new MeshRenderer { Mesh = Primitive.Sphere, SharedMaterial = look });
         ball.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
         ball.Add(new SphereCollider { Radius = Track.BallRadius, IsTrigger = true });
-        objects.Ball = ball;
 
         var white = Child(build, ball, "White Ball", Primitive.Sphere, new Color(0.98f, 0.98f, 1f), 1.7f);
         white.Require<MeshRenderer>().SharedMaterial.EmissionColor = new Color(0.35f, 0.35f, 0.4f);
         white.Require<MeshRenderer>().SharedMaterial.EnableKeyword("_EMISSION");
-        objects.WhiteBall = white;
 
         var skins = new List<SceneObject>();
         for (var i = 1; i <= SkinCount; i++)
@@ -42,8 +42,7 @@ internal static class BallFurniture
             skins.Add(skin);
         }
 
-        objects.Skins = skins;
-        objects.ScaleParticles = Particles(build, ball);
+        var particles = Particles(build, ball);
 
         var trails = new List<SceneObject>();
         for (var n = 1; n <= TrailCount; n++)
@@ -51,7 +50,7 @@ internal static class BallFurniture
             trails.Add(Trail(build, ball, n));
         }
 
-        objects.Trails = trails;
+        return new BallParts { Ball = ball, WhiteBall = white, Skins = skins, ScaleParticles = particles, Trails = trails };
     }
 
     /// <summary>A colour level's ball wears its start colour from the first frame; plain levels the ball's own.</summary>

@@ -19,7 +19,7 @@ internal static class CameraFurniture
     /// <summary>Where the finish camera looks: just past the gate, a little above the road.</summary>
     public static Vector3 FinishAim(float finishZ) => new(0.3f, 1.6f, finishZ + 1.5f);
 
-    public static void Build(LevelBuild build, LevelObjects objects)
+    public static CameraParts Build(LevelBuild build, SceneObject ball)
     {
         var scene = build.Scene;
         var start = Track.BallStart + FollowOffset;
@@ -30,7 +30,6 @@ internal static class CameraFurniture
         main.Transform.Rotation = aim;
         main.Add(new Camera { Background = LevelThemes.DefaultSky, FieldOfView = 60f });
         main.Add(new CameraBrain { BlendSeconds = 1.2f });
-        objects.MainCamera = main;
 
         var follow = scene.Create("Follow Camera");
         follow.Tag = Tags.vcam;
@@ -40,16 +39,14 @@ internal static class CameraFurniture
         {
             // No aim at the ball: a camera that turned after it would move the point under a still finger,
             // and the ball would chase its own steering off the road. It keeps the fixed downward look.
-            Follow = objects.Ball,
+            Follow = ball,
             FollowOffset = FollowOffset,
             Damping = new Vector3(0.12f, 0.25f, 0f),
             FieldOfView = 60f,
         });
         rig.Noise.PositionAmplitude = 0.35f;
         rig.Noise.RotationAmplitude = 2f;
-        objects.FollowCamera = follow;
-
-        objects.CameraShake = scene.Create("Camera Shake");
+        var shake = scene.Create("Camera Shake");
 
         var finishZ = build.Level.Finish.Position.Z;
         var finish = scene.Create("Finish Camera");
@@ -60,6 +57,6 @@ internal static class CameraFurniture
         // confetti above stay in the picture around it.
         finish.Add(new VirtualCamera { Priority = 20, FieldOfView = 55f });
         finish.SetActive(false);
-        objects.FinishCamera = finish;
+        return new CameraParts { MainCamera = main, FollowCamera = follow, FinishCamera = finish, CameraShake = shake };
     }
 }

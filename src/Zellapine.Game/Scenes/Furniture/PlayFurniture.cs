@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Scenes;
 
@@ -25,41 +26,52 @@ internal static class PlayFurniture
     private const float RowHeight = 160f;
     private const float SettingsWidth = 940f;
 
-    public static void Build(LevelBuild build, LevelObjects objects)
+    public static PlayParts Build(LevelBuild build, HudParts hud, PanelParts panels)
     {
         var scene = build.Scene;
-        objects.PauseButton = UiKit.Button(objects.Hud, "Pause Button", PauseButtonRect, "II", UiPalette.Pill, fontSize: 48f);
+        var pause = UiKit.Button(hud.Hud, "Pause Button", PauseButtonRect, "II", UiPalette.Pill, fontSize: 48f);
 
-        var track = UiKit.Panel(objects.Hud, "Progress Track", ProgressRect, UiPalette.Pill, 10f, stopsPointer: false).SceneObject;
-        objects.ProgressFill = UiKit.Panel(track, "Progress Fill", new UiRect(0f, 0f, ProgressRect.Width, ProgressRect.Height), UiPalette.Go, 10f, stopsPointer: false);
-        objects.ProgressFill.FillAmount = 0f;
+        var track = UiKit.Panel(hud.Hud, "Progress Track", ProgressRect, UiPalette.Pill, 10f, stopsPointer: false).SceneObject;
+        var fill = UiKit.Panel(track, "Progress Fill", new UiRect(0f, 0f, ProgressRect.Width, ProgressRect.Height), UiPalette.Go, 10f, stopsPointer: false);
+        fill.FillAmount = 0f;
 
-        var hint = UiKit.Panel(objects.ScreenCanvas, "Steer Hint", new UiRect(120f, 1290f, 840f, 200f), UiPalette.Ink.WithAlpha(0.8f), 60f, stopsPointer: false).SceneObject;
+        var hint = UiKit.Panel(hud.ScreenCanvas, "Steer Hint", new UiRect(120f, 1290f, 840f, 200f), UiPalette.Ink.WithAlpha(0.8f), 60f, stopsPointer: false).SceneObject;
         UiKit.Label(hint, "Arrows", new UiRect(0f, 20f, 840f, 90f), "\u2190   STEER   \u2192", 72f, UiPalette.Gold, bold: true);
         UiKit.Label(hint, "How", new UiRect(0f, 112f, 840f, 64f), "HOLD AND DRAG, OR PRESS A / D", 40f, UiPalette.Light, bold: true);
         hint.SetActive(false);
-        objects.SteerHint = hint;
+        var settingsButton = UiKit.Button(panels.StartPanel, "Settings Button", SettingsButtonRect, "SETTINGS", UiPalette.Ink, fontSize: 40f);
 
-        objects.SettingsButton = UiKit.Button(objects.StartPanel, "Settings Button", SettingsButtonRect, "SETTINGS", UiPalette.Ink, fontSize: 40f);
-
-        Pause(scene, objects);
-        Settings(scene, objects);
+        var card = Pause(scene);
+        var (settings, rows) = Settings(scene);
+        return new PlayParts
+        {
+            PauseButton = pause,
+            ProgressFill = fill,
+            SteerHint = hint,
+            SettingsButton = settingsButton,
+            PauseCard = card.Panel,
+            ResumeButton = card.Resume,
+            PauseSettingsButton = card.Settings,
+            PauseRestartButton = card.Restart,
+            SettingsPanel = settings,
+            SettingsRows = rows,
+        };
     }
 
-    private static void Pause(Scene scene, LevelObjects objects)
+    private static (SceneObject Panel, Button Resume, Button Settings, Button Restart) Pause(Scene scene)
     {
         var panel = UiKit.Screen(scene, "Pause Card", PauseOrder, UiPalette.Dim);
         var card = UiKit.Card(panel, "Card", 600f, 860f, 670f).SceneObject;
         UiKit.Label(card, "Title", new UiRect(0f, 50f, 860f, 120f), "PAUSED", 100f, UiPalette.Ink, bold: true);
-        objects.ResumeButton = UiKit.Button(card, "Resume Button", new UiRect(90f, 210f, 680f, 150f), "RESUME", UiPalette.Go, fontSize: 64f).Main().WayOut();
-        objects.PauseSettingsButton = UiKit.Button(card, "Settings Button", new UiRect(90f, 390f, 325f, 120f), "SETTINGS", UiPalette.Cool, fontSize: 44f);
-        objects.PauseRestartButton = UiKit.Button(card, "Restart Button", new UiRect(445f, 390f, 325f, 120f), "RESTART", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 44f);
+        var resume = UiKit.Button(card, "Resume Button", new UiRect(90f, 210f, 680f, 150f), "RESUME", UiPalette.Go, fontSize: 64f).Main().WayOut();
+        var settings = UiKit.Button(card, "Settings Button", new UiRect(90f, 390f, 325f, 120f), "SETTINGS", UiPalette.Cool, fontSize: 44f);
+        var restart = UiKit.Button(card, "Restart Button", new UiRect(445f, 390f, 325f, 120f), "RESTART", UiPalette.Quiet, UiPalette.InkSoft, fontSize: 44f);
         UiKit.Label(card, "Hint", new UiRect(0f, 570f, 860f, 60f), "P OR ESC TO RESUME", 38f, UiPalette.InkSoft, bold: true);
         panel.SetActive(false);
-        objects.PauseCard = panel;
+        return (panel, resume, settings, restart);
     }
 
-    private static void Settings(Scene scene, LevelObjects objects)
+    private static (SceneObject Panel, SettingsRows Rows) Settings(Scene scene)
     {
         var panel = UiKit.Screen(scene, "Settings Panel", SettingsOrder, UiPalette.Dim);
         var card = UiKit.Card(panel, "Card", 240f, SettingsWidth, 1460f).SceneObject;
@@ -73,8 +85,7 @@ internal static class PlayFurniture
             Toggle(card, 5, "GHOST RUN"),
             UiKit.Button(card, "Done Button", new UiRect(130f, RowTop + (6f * RowHeight) + 60f, 680f, 150f), "DONE", UiPalette.Go, fontSize: 64f).Main().WayOut());
         panel.SetActive(false);
-        objects.SettingsPanel = panel;
-        objects.SettingsRows = rows;
+        return (panel, rows);
     }
 
     private static SceneObject Row(SceneObject card, int index, string label)

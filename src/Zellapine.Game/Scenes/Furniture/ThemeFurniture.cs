@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 
 namespace Zellapine.Game.Scenes;
 
@@ -24,12 +25,12 @@ internal static class ThemeFurniture
     public static SceneObject[] Backgrounds(LevelObjects scene)
     {
         var holder = scene.Scene.Create("Backgrounds");
-        var camera = scene.MainCamera.Require<Camera>();
+        var camera = scene.Cameras.MainCamera.Require<Camera>();
         return [.. LevelThemes.Skies.Select((sky, band) => Background(holder, band, sky, camera))];
     }
 
     /// <summary>A floor colour glows with a deeper shade of itself when the ball rolls on it.</summary>
-    private static Material Glowing(string name, Color colour) => new(name, colour) { EmissionColor = new Color(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f) };
+    private static Material Glowing(string name, Color colour) => new(name, colour) { EmissionColor = LevelPalette.GlowOf(colour) };
 
     private static SceneObject Background(SceneObject holder, int band, Color sky, Camera camera)
     {

@@ -1,5 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game.Ads;
+using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;
@@ -29,26 +31,26 @@ public static class AdsWiring
     /// <summary>How much taller the level-complete card of a fifth level grows for its magic box button.</summary>
     public const float MagicButtonRoom = 170f;
 
-    public static void Wire(LevelObjects scene)
+    public static void Wire(LevelObjects scene, MenuDialogs menus)
     {
         MagicBoxPanel(scene);
         MagicBoxOnTheCard(scene);
         StartOffers(scene);
-        TrackRewards(scene);
-        Interstitial(scene);
+        TrackRewards(scene, menus.RateDialog);
+        Interstitial(scene, menus.LevelSelectionPanel);
     }
 
     private static void MagicBoxPanel(LevelObjects scene)
     {
-        var offer = scene.MagicBoxOffer;
+        var offer = scene.Panels.MagicBoxOffer;
         offer.Message.Rect = new UiRect(70f, 190f, 760f, 200f);
-        var failure = UiKit.Label(scene.MagicBoxCard, "Video Unavailable", new UiRect(40f, 400f, 820f, 60f), VideoUnavailable, 36f, UiPalette.Accent, bold: true);
+        var failure = UiKit.Label(scene.Panels.MagicBoxCard, "Video Unavailable", new UiRect(40f, 400f, 820f, 60f), VideoUnavailable, 36f, UiPalette.Accent, bold: true);
         failure.SceneObject.SetActive(false);
 
-        var magic = scene.MagicBoxPanel.Add(new MagicGet { txt = failure.SceneObject });
+        var magic = scene.Panels.MagicBoxPanel.Add(new MagicGet { txt = failure.SceneObject });
         offer.Yes.Bind(magic, nameof(MagicGet.RewardBtn));
         offer.No.Bind(magic, nameof(MagicGet.NoBtn));
-        scene.MagicBoxPanel.Add(new BackKeyCloses { Close = magic.NoBtn });
+        scene.Panels.MagicBoxPanel.Add(new BackKeyCloses { Close = magic.NoBtn });
     }
 
     /// <summary>
@@ -62,7 +64,7 @@ public static class AdsWiring
             return;
         }
 
-        var card = scene.LevelCompleteCard;
+        var card = scene.Panels.LevelCompleteCard;
         var image = card.Require<Image>();
         var rect = image.Rect;
         image.Rect = rect with { Height = rect.Height + MagicButtonRoom };
@@ -76,37 +78,37 @@ public static class AdsWiring
 
     private static void StartOffers(LevelObjects scene)
     {
-        var start = scene.StartPanel;
-        var diamonds = start.Add(new RewardDiamondAd { diamondsTxt = scene.DiamondText });
+        var start = scene.Panels.StartPanel;
+        var diamonds = start.Add(new RewardDiamondAd { diamondsTxt = scene.Display.DiamondText });
         RewardFurniture.Offer(start, "Diamond Video Offer", 0, LevelPalette.Diamond, 12f, "+5")
             .Bind(diamonds, nameof(RewardDiamondAd.DiamondReward));
 
-        var coins = start.Add(new RewardCoinAd { coinsTxt = scene.CoinText });
+        var coins = start.Add(new RewardCoinAd { coinsTxt = scene.Display.CoinText });
         RewardFurniture.Offer(start, "Coin Video Offer", 1, UiPalette.Gold, 24f, "+5")
             .Bind(coins, nameof(RewardCoinAd.CoinReward));
 
-        var scaleOffer = scene.StartScaleUpPanel.Panel;
+        var scaleOffer = scene.Panels.StartScaleUpPanel.Panel;
         RewardFurniture.Offer(start, "Grow Video Offer", 2, null, 0f, "+3\nSCALE-UP")
             .Bind("open the start-of-level scale offer", () => scaleOffer.SetActive(true));
     }
 
-    private static void TrackRewards(LevelObjects scene)
+    private static void TrackRewards(LevelObjects scene, SceneObject rateDialog)
     {
         var n = 0;
-        foreach (var box in scene.ElementsOf(ElementKind.MagicBox))
+        foreach (var box in scene.Track.ElementsOf(ElementKind.MagicBox))
         {
-            var panel = RewardPanel(scene, $"Reward Panel {++n}");
+            var panel = RewardPanel(scene, $"Reward Panel {++n}", rateDialog);
             box.Object.Add(new MagicBox { magicPanel = panel });
         }
 
-        foreach (var pickup in scene.ElementsOf(ElementKind.Scale))
+        foreach (var pickup in scene.Track.ElementsOf(ElementKind.Scale))
         {
             var o = pickup.Object;
             o.Add(new ScaleUpGet { smoke = Smoke(o) });
         }
     }
 
-    private static SceneObject RewardPanel(LevelObjects scene, string name)
+    private static SceneObject RewardPanel(LevelObjects scene, string name, SceneObject rateDialog)
     {
         var parts = RewardFurniture.RewardPanel(scene.Scene, name);
         var reward = parts.Panel.Add(new MagicReward
@@ -115,7 +117,7 @@ public static class AdsWiring
             diamondsTxt = parts.DiamondsTotal,
             rewardTxts = parts.Counts,
             gotItBtns = [.. parts.GotIt.Select(b => b.SceneObject)],
-            ratingCanvas = scene.RateDialog,
+            ratingCanvas = rateDialog,
             coinsAdd = parts.CoinsAdded,
             diamondsAdd = parts.DiamondsAdded,
             animationTime = CountSpeed,
@@ -133,7 +135,7 @@ public static class AdsWiring
         parts.Panel.Add(new RewardManager { c = [.. parts.Displays.Select(d => d.Object)] });
 
         // The back key: the rate dialog first, then, once the count is over, got it.
-        var rate = scene.RateDialog;
+        var rate = rateDialog;
         var gotIt = parts.GotIt[0].SceneObject;
         parts.Panel.Add(new BackKeyCloses
         {
@@ -166,27 +168,9 @@ public static class AdsWiring
         EndColor = Color.White.WithAlpha(0f),
     });
 
-    private static void Interstitial(LevelObjects scene)
+    private static void Interstitial(LevelObjects scene, SceneObject selection)
     {
         var interstitial = scene.LevelRoot.Add(new InterstitialAdScript());
-        CloseButton(scene.LevelSelectionPanel)?.Bind(interstitial, nameof(InterstitialAdScript.showInterstitialAd));
-    }
-
-    private static Button? CloseButton(SceneObject root)
-    {
-        if (root.Name == "Close Button" && root.Get<Button>() is { } button)
-        {
-            return button;
-        }
-
-        foreach (var child in root.Children)
-        {
-            if (CloseButton(child) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
+        selection.Descendant("Close Button").Require<Button>().Bind(interstitial, nameof(InterstitialAdScript.showInterstitialAd));
     }
 }

@@ -1,4 +1,6 @@
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
@@ -19,33 +21,33 @@ public static class AlternateBallWiring
             return;
         }
 
-        var body = scene.Ball.Require<Rigidbody>();
+        var body = scene.Player.Ball.Require<Rigidbody>();
         body.IsKinematic = false;
         body.UseGravity = false;
         body.FreezeRotation = true;
 
-        var offer = scene.WatchVideoPanel;
-        var ball = scene.Ball.Add(new touch_script2
+        var offer = scene.Panels.WatchVideoPanel;
+        var ball = scene.Player.Ball.Add(new touch_script2
         {
             ballspeed = scene.Level.BallSpeed,
             movespeed = scene.Level.MoveSpeed,
             speedtime = scene.Level.SpeedTime,
-            startPanel = scene.StartPanel,
-            deathpanel = scene.DeathPanel,
-            particalsystem = scene.ScaleParticles,
-            whiteball = scene.WhiteBall,
-            fellholeTxt = scene.HoleText,
-            scaleUpTxt = scene.ScaleUpText,
+            startPanel = scene.Panels.StartPanel,
+            deathpanel = scene.Panels.DeathPanel,
+            particalsystem = scene.Player.ScaleParticles,
+            whiteball = scene.Player.WhiteBall,
+            fellholeTxt = scene.Display.HoleText,
+            scaleUpTxt = scene.Display.ScaleUpText,
             watchVideoPanel = offer.Panel,
             notAvailVid = NotAvailable(offer),
-            nearmissTxt = NearMiss(scene.ScreenCanvas),
-            scalesTxt = scene.ScalesText,
+            nearmissTxt = NearMiss(scene.Display.ScreenCanvas),
+            scalesTxt = scene.Display.ScalesText,
         });
 
         offer.Yes.Bind(ball, nameof(touch_script2.yesVideoBtn));
         offer.No.Bind(ball, nameof(touch_script2.noVideoBtn));
-        scene.ScaleUpButton.Bind(ball, nameof(touch_script2.ScaleUpBtn));
-        scene.VideoIcon.SetActive(false);
+        scene.Display.ScaleUpButton.Bind(ball, nameof(touch_script2.ScaleUpBtn));
+        scene.Display.VideoIcon.SetActive(false);
     }
 
     /// <summary>A line over the offer's card while no video has loaded; the offer stays open under it.</summary>

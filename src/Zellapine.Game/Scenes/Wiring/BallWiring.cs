@@ -18,29 +18,29 @@ public static class BallWiring
             return;
         }
 
-        var shake = scene.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.FollowRig });
-        var ball = scene.Ball.Add(new touch_script1
+        var shake = scene.Cameras.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.Cameras.FollowRig });
+        var ball = scene.Player.Ball.Add(new touch_script1
         {
             ownspeed = scene.Level.MainSpeed ?? 0f,
-            startPanel = scene.StartPanel,
-            deathpanel = scene.DeathPanel,
-            Break = scene.Ball.Add<Explosion>(),
+            startPanel = scene.Panels.StartPanel,
+            deathpanel = scene.Panels.DeathPanel,
+            Break = scene.Player.Ball.Add<Explosion>(),
             Shake = shake,
-            particalsystem = scene.ScaleParticles,
-            whiteball = scene.WhiteBall,
-            fellholeTxt = scene.HoleText,
-            scaleUpTxt = scene.ScaleUpText,
-            watchVideoPanel = scene.WatchVideoPanel.Panel,
-            watchVideoPanelS = scene.WatchVideoPanelS.Panel,
-            scalesTxt = scene.ScalesText,
-            vidImg = scene.VideoIcon,
-            handIcon = scene.HandHint,
+            particalsystem = scene.Player.ScaleParticles,
+            whiteball = scene.Player.WhiteBall,
+            fellholeTxt = scene.Display.HoleText,
+            scaleUpTxt = scene.Display.ScaleUpText,
+            watchVideoPanel = scene.Panels.WatchVideoPanel.Panel,
+            watchVideoPanelS = scene.Panels.WatchVideoPanelS.Panel,
+            scalesTxt = scene.Display.ScalesText,
+            vidImg = scene.Display.VideoIcon,
+            handIcon = scene.Display.HandHint,
         });
 
-        scene.WatchVideoPanel.Yes.Bind(ball, nameof(touch_script1.yesVideoBtn));
-        scene.WatchVideoPanel.No.Bind(ball, nameof(touch_script1.noVideoBtn));
-        scene.WatchVideoPanelS.Yes.Bind(ball, nameof(touch_script1.yesVideoSBtn));
-        scene.WatchVideoPanelS.No.Bind(ball, nameof(touch_script1.noVideoSBtn));
-        scene.ScaleUpButton.Bind(ball, nameof(touch_script1.ScaleUpBtn));
+        scene.Panels.WatchVideoPanel.Yes.Bind(ball, nameof(touch_script1.yesVideoBtn));
+        scene.Panels.WatchVideoPanel.No.Bind(ball, nameof(touch_script1.noVideoBtn));
+        scene.Panels.WatchVideoPanelS.Yes.Bind(ball, nameof(touch_script1.yesVideoSBtn));
+        scene.Panels.WatchVideoPanelS.No.Bind(ball, nameof(touch_script1.noVideoSBtn));
+        scene.Display.ScaleUpButton.Bind(ball, nameof(touch_script1.ScaleUpBtn));
     }
 }

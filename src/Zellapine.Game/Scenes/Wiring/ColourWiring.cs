@@ -17,11 +17,11 @@ public static class ColourWiring
 
     public static void Wire(LevelObjects scene)
     {
-        foreach (var placed in scene.ElementsOf(ElementKind.ColourFloor).Concat(scene.ElementsOf(ElementKind.Cube)))
+        foreach (var placed in scene.Track.ElementsOf(ElementKind.ColourFloor).Concat(scene.Track.ElementsOf(ElementKind.Cube)))
         {
             // The emission keyword is off until the ball touches it; this is the colour it glows with then.
             var look = placed.Object.Require<MeshRenderer>().SharedMaterial;
-            look.EmissionColor = Glow(LevelPalette.OfColour(placed.Element.Colour));
+            look.EmissionColor = LevelPalette.GlowOf(LevelPalette.OfColour(placed.Element.Colour));
         }
 
         if (scene.StartColour is not null)
@@ -29,7 +29,7 @@ public static class ColourWiring
             Ball(scene);
         }
 
-        foreach (var box in scene.ElementsOf(ElementKind.Box))
+        foreach (var box in scene.Track.ElementsOf(ElementKind.Box))
         {
             Box(scene, box);
         }
@@ -37,15 +37,15 @@ public static class ColourWiring
 
     private static void Ball(LevelObjects scene)
     {
-        var ball = scene.Ball;
+        var ball = scene.Player.Ball;
         ball.Add(new colissions2
         {
             player = ball,
-            material = [.. Colours.Select(c => new Material($"Ball {c}", LevelPalette.OfColour(c)))],
-            Shake = scene.CameraShake.Get<SimpleCameraShake>() ?? scene.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.FollowRig }),
-            deathpanel = scene.DeathPanel,
+            material = [.. Colours.Select(c => new Material($"Ball {c}", LevelPalette.OfColour(c)) { EvenLight = LevelPalette.BallEvenLight })],
+            Shake = scene.Cameras.CameraShake.Get<SimpleCameraShake>() ?? scene.Cameras.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.Cameras.FollowRig }),
+            deathpanel = scene.Panels.DeathPanel,
             Break = ball.Get<Explosion>() ?? ball.Add<Explosion>(),
-            wrongColourTxt = scene.WrongColourText,
+            wrongColourTxt = scene.Display.WrongColourText,
         });
     }
 
@@ -54,10 +54,8 @@ public static class ColourWiring
         var o = box.Object;
         o.Add(new AudioSource { Clip = GameSounds.Box });
         var spawner = box.Element.Offset == BoxOffset.Far ? new BoxSpawnerR() : new BoxSpawner();
-        spawner.sets = [.. box.Element.Sets.Select(name => scene.Templates[name])];
+        spawner.sets = [.. box.Element.Sets.Select(name => scene.Track.Templates[name])];
         spawner.breakE = o.Add<Explosion>();
         o.Add(spawner);
     }
-
-    private static Color Glow(Color colour) => new(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f);
 }

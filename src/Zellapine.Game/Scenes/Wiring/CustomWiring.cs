@@ -24,11 +24,15 @@ public static class CustomWiring
     private const float RowGap = 20f;
     private const int PillLetters = 26;
 
-    public static void Wire(LevelObjects scene)
+    public static void Wire(LevelObjects scene, MenuDialogs menus)
     {
         var page = Page(scene);
-        var card = scene.LevelSelectionPanel.Descendant("Card");
-        UiKit.Button(card, "Custom Button", new UiRect(530f, 45f, 260f, 110f), "CUSTOM", UiPalette.Accent, fontSize: 44f)
+        // CUSTOM shares the selection's foot with its hint, last in reading order, so the keyboard's focus
+        // still starts on the level tiles.
+        var card = menus.LevelSelectionPanel.Descendant("Card");
+        var hint = card.Descendant("Hint").Require<Text>();
+        hint.Rect = new UiRect(40f, hint.Rect.Y, 660f, hint.Rect.Height);
+        UiKit.Button(card, "Custom Button", new UiRect(710f, hint.Rect.Y - 20f, 210f, 90f), "CUSTOM", UiPalette.Accent, fontSize: 40f)
             .Bind(page, nameof(CustomLevelPage.Open));
 
         if (ScenePlan.IsCustom(scene.BuildIndex))
@@ -87,21 +91,25 @@ public static class CustomWiring
 
     private static void Titles(LevelObjects scene)
     {
+        // Coins and diamonds won here would go with the sandbox: the offers that pay them are not made.
+        scene.Panels.StartPanel.Descendant("Diamond Video Offer").SetActive(false);
+        scene.Panels.StartPanel.Descendant("Coin Video Offer").SetActive(false);
+
         var title = (scene.Level.Title ?? "YOUR LEVEL").ToUpperInvariant();
-        if (scene.Hud.Get<Score>() is { } score)
+        if (scene.Display.Hud.Get<Score>() is { } score)
         {
             score.currentlvl = null;
         }
 
-        scene.LevelNumberText.Content = "";
-        scene.LevelNumberText.SceneObject.Parent!.Descendant("Label").Require<Text>().Content = "OWN";
+        scene.Display.LevelNumberText.Content = "";
+        scene.Display.LevelNumberText.SceneObject.Parent!.Descendant("Label").Require<Text>().Content = "OWN";
         // The pill grows leftwards from its place beside SETTINGS; a long title is cut to fit it.
-        var pill = scene.StartPanel.Descendant("Level Pill");
+        var pill = scene.Panels.StartPanel.Descendant("Level Pill");
         pill.Require<Image>().Rect = new UiRect(60f, 495f, 680f, 90f);
         var label = pill.Descendant("Level").Require<Text>();
         label.Rect = new UiRect(20f, 0f, 640f, 90f);
         label.Content = title.Length > PillLetters ? title[..(PillLetters - 1)].TrimEnd() + "\u2026" : title;
         label.FontSize = title.Length > 18 ? 40f : 52f;
-        scene.LevelCompleteTitle.Content = title + "\nCOMPLETED";
+        scene.Panels.LevelCompleteTitle.Content = title + "\nCOMPLETED";
     }
 }

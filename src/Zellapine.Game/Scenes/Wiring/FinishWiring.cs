@@ -27,16 +27,17 @@ public static class FinishWiring
     {
         if (scene.BuildIndex == ScenePlan.RewardScene)
         {
-            scene.Finish.Add(new LevelCompleteReward { celbration = scene.Celebration, endcam1 = scene.FinishCamera });
+            var finish = scene.Track.Finish.Add(new LevelCompleteReward { celbration = scene.Track.Celebration, endcam1 = scene.Cameras.FinishCamera });
+            BonusResult(scene, finish);
         }
         else
         {
-            scene.Finish.Add(new level_complt { celbration = scene.Celebration, endcam1 = scene.FinishCamera });
+            scene.Track.Finish.Add(new level_complt { celbration = scene.Track.Celebration, endcam1 = scene.Cameras.FinishCamera });
         }
 
         // Shown with the celebration at the finish, it hides itself 0.1 s later and raises the flag
         // that lets the level-complete panel show its reward.
-        var toggle = scene.Scene.Create("Reward Toggle", scene.Celebration);
+        var toggle = scene.Scene.Create("Reward Toggle", scene.Track.Celebration);
         toggle.Add(new Canvas { Enabled = false });
         toggle.Add(new ActiveTrueFalse());
 
@@ -45,42 +46,68 @@ public static class FinishWiring
 
     private static void Panel(LevelObjects scene)
     {
-        var card = scene.LevelCompleteCard;
+        var card = scene.Panels.LevelCompleteCard;
         card.Require<Image>().Rect = new UiRect((UiRect.ReferenceWidth - CardWidth) / 2f, CardTop, CardWidth, CardHeight);
         // One line even for "LEVEL 100 COMPLETED".
-        scene.LevelCompleteTitle.Rect = new UiRect(20f, 60f, 900f, 180f);
-        scene.LevelCompleteTitle.FontSize = 72f;
+        scene.Panels.LevelCompleteTitle.Rect = new UiRect(20f, 60f, 900f, 180f);
+        scene.Panels.LevelCompleteTitle.FontSize = 72f;
 
         var reward = Reward(card);
 
         card.Descendant("Score Label").Require<Text>().Rect = new UiRect(0f, 400f, CardWidth, 60f);
-        scene.LevelCompleteScore.Rect = new UiRect(0f, 455f, CardWidth, 150f);
+        scene.Panels.LevelCompleteScore.Rect = new UiRect(0f, 455f, CardWidth, 150f);
         card.Descendant("Best Label").Require<Text>().Rect = new UiRect(0f, 620f, CardWidth, 60f);
-        scene.LevelCompleteBest.Rect = new UiRect(0f, 680f, CardWidth, 90f);
+        scene.Panels.LevelCompleteBest.Rect = new UiRect(0f, 680f, CardWidth, 90f);
 
-        scene.NextLevelButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 810f, 720f, 150f);
-        scene.ReplayButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 1000f, 345f, 120f);
-        Relabel(scene.ReplayButton, 345f, 120f);
+        scene.Panels.NextLevelButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 810f, 720f, 150f);
+        scene.Panels.ReplayButton.SceneObject.Require<Image>().Rect = new UiRect(110f, 1000f, 345f, 120f);
+        Relabel(scene.Panels.ReplayButton, 345f, 120f);
         var share = UiKit.Button(card, "Share Button", new UiRect(485f, 1000f, 345f, 120f), "SHARE", UiPalette.Gold, UiPalette.Ink, fontSize: 48f);
 
-        var panel = scene.LevelCompletePanel.Add(new LevelCompletePanel
+        var panel = scene.Panels.LevelCompletePanel.Add(new LevelCompletePanel
         {
-            levelScore = scene.LevelCompleteScore,
-            highScoreTxt = scene.LevelCompleteBest,
-            lvlNum = scene.LevelCompleteTitle,
+            levelScore = scene.Panels.LevelCompleteScore,
+            highScoreTxt = scene.Panels.LevelCompleteBest,
+            lvlNum = scene.Panels.LevelCompleteTitle,
             reward = reward,
             rewardLabel = reward.GetChild(0).Require<Text>(),
             anim = reward.Require<Animator>(),
             animN = RewardTrigger,
         });
-        scene.ReplayButton.Bind(panel, nameof(LevelCompletePanel.ReplayLevel));
+        scene.Panels.ReplayButton.Bind(panel, nameof(LevelCompletePanel.ReplayLevel));
         share.Bind(panel, nameof(LevelCompletePanel.OnShareClicked));
 
-        var adsHolder = scene.Scene.Create("Level Complete Ads", scene.LevelCompletePanel);
+        var adsHolder = scene.Scene.Create("Level Complete Ads", scene.Panels.LevelCompletePanel);
         var ads = adsHolder.Add(new LevelComopleteAds());
         adsHolder.SetActive(false);
         scene.LevelRoot.Add(new ShowAfterStart { Objects = { adsHolder } });
-        scene.NextLevelButton.Bind(ads, nameof(LevelComopleteAds.nxtlevel));
+        scene.Panels.NextLevelButton.Bind(ads, nameof(LevelComopleteAds.nxtlevel));
+    }
+
+    /// <summary>
+    /// The bonus run's own result card: what the run gave, row by row, the word that a bonus run keeps
+    /// no best score, and NEXT LEVEL. It shows in the level-complete card's place.
+    /// </summary>
+    private static void BonusResult(LevelObjects scene, LevelCompleteReward finish)
+    {
+        var panel = UiKit.Screen(scene.Scene, "Bonus Result Panel", PanelFurniture.CompleteOrder, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", 440f, CardWidth, 1040f).SceneObject;
+        UiKit.Label(card, "Title", new UiRect(20f, 60f, 900f, 130f), "BONUS RUN DONE", 80f, UiPalette.Ink, bold: true);
+        Text Row(string name, string label, float top, Color colour)
+        {
+            var row = UiKit.Panel(card, name, new UiRect(120f, top, 700f, 110f), UiPalette.Quiet, 55f).SceneObject;
+            UiKit.Label(row, "Label", new UiRect(40f, 0f, 380f, 110f), label, 48f, UiPalette.InkSoft, bold: true, TextAlign.Left);
+            return UiKit.Label(row, "Gained", new UiRect(420f, 0f, 240f, 110f), "+0", 64f, colour, bold: true, TextAlign.Right);
+        }
+
+        finish.diamondsTxt = Row("Diamonds Row", "DIAMONDS", 230f, LevelPalette.Diamond);
+        finish.coinsTxt = Row("Coins Row", "COINS", 370f, UiPalette.Gold);
+        finish.pointsTxt = Row("Points Row", "POINTS", 510f, UiPalette.Accent);
+        UiKit.Label(card, "Note", new UiRect(40f, 650f, 860f, 60f), "A BONUS RUN ADDS NO BEST SCORE", 38f, UiPalette.InkSoft, bold: true);
+        UiKit.Button(card, "Next Level Button", new UiRect(110f, 780f, 720f, 150f), "NEXT LEVEL", UiPalette.Go, fontSize: 64f)
+            .Bind(finish, nameof(LevelCompleteReward.nxtlevel));
+        panel.SetActive(false);
+        finish.resultCard = panel;
     }
 
     /// <summary>A gold ribbon that glows slowly, hidden until the reward shows.</summary>

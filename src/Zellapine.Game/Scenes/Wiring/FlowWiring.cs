@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Scenes;
 
@@ -21,19 +22,19 @@ public static class FlowWiring
 
     public static void Wire(LevelObjects scene)
     {
-        var flow = scene.LevelRoot.Add(new restart { panel1 = scene.StartPanel });
-        scene.StartButton.Bind(flow, nameof(restart.startgame));
+        var flow = scene.LevelRoot.Add(new restart { panel1 = scene.Panels.StartPanel });
+        scene.Panels.StartButton.Bind(flow, nameof(restart.startgame));
 
-        var deathAds = scene.LevelRoot.Add(new DeathAds { deathpanel = scene.DeathPanel, startpanel = scene.StartPanel });
-        var card = scene.DeathCard;
+        var deathAds = scene.LevelRoot.Add(new DeathAds { deathpanel = scene.Panels.DeathPanel, startpanel = scene.Panels.StartPanel });
+        var card = scene.Panels.DeathCard;
         card.Require<Image>().Rect = new UiRect((UiRect.ReferenceWidth - CardWidth) / 2f, CardTop, CardWidth, CardHeight);
 
         AfterCountdown(card, flow, deathAds);
         var countPanel = CountPanel(card, deathAds);
 
-        var death = scene.DeathPanel;
+        var death = scene.Panels.DeathPanel;
         death.Add(new DaethPanel());
-        death.Add(new gameover_Script { deathpanel = death, player = scene.Ball, Shake = scene.CameraShake });
+        death.Add(new gameover_Script { deathpanel = death, player = scene.Player.Ball, Shake = scene.Cameras.CameraShake });
         death.Add(new BackFromDeath { deathPanel = death, countPanel = countPanel });
     }
 

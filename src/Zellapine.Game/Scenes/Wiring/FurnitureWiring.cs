@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Flow;
 
 namespace Zellapine.Game.Scenes;
 
@@ -10,8 +11,8 @@ public static class FurnitureWiring
 {
     public static void Wire(LevelObjects scene)
     {
-        var step = scene.LevelRoot.Add(new FurnitureStart { Ball = scene.Ball, StartColour = scene.StartColour });
-        step.HideAfterStart.Add(scene.LevelCompletePanel);
-        step.HideAfterStart.Add(scene.MagicBoxPanel);
+        var step = scene.LevelRoot.Add(new FurnitureStart { Ball = scene.Player.Ball, StartColour = scene.StartColour });
+        step.HideAfterStart.Add(scene.Panels.LevelCompletePanel);
+        step.HideAfterStart.Add(scene.Panels.MagicBoxPanel);
     }
 }

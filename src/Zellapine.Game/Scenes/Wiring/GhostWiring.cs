@@ -13,7 +13,7 @@ namespace Zellapine.Game.Scenes;
 /// </summary>
 public static class GhostWiring
 {
-    public static void Wire(LevelObjects scene)
+    public static void Wire(LevelObjects scene, MenuDialogs menus)
     {
         var key = ScenePlan.IsLevel(scene.BuildIndex) ? GhostStore.LevelKey(scene.BuildIndex)
             : CustomLevels.Of(scene.Scene.World).At(scene.BuildIndex)?.Key;
@@ -22,37 +22,39 @@ public static class GhostWiring
             return;
         }
 
-        var recorder = scene.Ball.Add(new GhostRecorder
+        var recorder = scene.Player.Ball.Add(new GhostRecorder
         {
             key = key,
-            controller = (Behaviour?)scene.Ball.Get<touch_script1>() ?? scene.Ball.Get<touch_script2>(),
-            finish = scene.Finish,
-            whiteball = scene.WhiteBall,
+            controller = (Behaviour?)scene.Player.Ball.Get<touch_script1>() ?? scene.Player.Ball.Get<touch_script2>(),
+            finish = scene.Track.Finish,
+            whiteball = scene.Player.WhiteBall,
         });
 
         var ghost = scene.Scene.Create("Ghost Ball");
-        ghost.Transform.Position = scene.Ball.Transform.Position;
-        ghost.Transform.LocalScale = scene.Ball.Transform.LossyScale;
+        ghost.Transform.Position = scene.Player.Ball.Transform.Position;
+        ghost.Transform.LocalScale = scene.Player.Ball.Transform.LossyScale;
         var look = ghost.Add(new MeshRenderer { Mesh = Primitive.Sphere, Enabled = false });
         look.Material.Color = GhostBall.Tint;
+        look.Material.EmissionColor = GhostBall.Glow;
+        look.Material.EnableKeyword("_EMISSION"); // lit from within: it reads as a ghost, not as another ball or a pickup
         ghost.Add(new GhostBall { recorder = recorder, look = look });
 
-        var line = UiKit.Label(scene.DeathCard, "Ghost Progress", new UiRect(40f, 320f, 820f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
+        var line = UiKit.Label(scene.Panels.DeathCard, "Ghost Progress", new UiRect(40f, 320f, 820f, 60f), "", 38f, UiPalette.InkSoft, bold: true);
         line.SceneObject.SetActive(false);
-        scene.DeathCard.Add(new GhostProgressText
+        scene.Panels.DeathCard.Add(new GhostProgressText
         {
             recorder = recorder,
             text = line,
-            countPanel = scene.DeathCard.Children.Single(c => c.Name == "Count Panel"),
+            countPanel = scene.Panels.DeathCard.Children.Single(c => c.Name == "Count Panel"),
         });
 
-        Marks(scene);
+        Marks(menus.LevelSelectionPanel);
     }
 
-    private static void Marks(LevelObjects scene)
+    private static void Marks(SceneObject selection)
     {
         var marks = new GhostMarks();
-        var tiles = Descendants(scene.LevelSelectionPanel).Where(o => o.Get<Button>() is not null).ToDictionary(o => o.Name);
+        var tiles = Descendants(selection).Where(o => o.Get<Button>() is not null).ToDictionary(o => o.Name);
         for (var level = 1; level <= SelectionWiring.Levels; level++)
         {
             var tile = tiles.GetValueOrDefault($"Level {level}")
@@ -60,7 +62,7 @@ public static class GhostWiring
             marks.marks.Add(UiKit.Label(tile, "Finish Mark", new UiRect(112f, 4f, 64f, 64f), "", 50f, UiPalette.Light, bold: true));
         }
 
-        scene.LevelSelectionPanel.Add(marks);
+        selection.Add(marks);
     }
 
     private static IEnumerable<SceneObject> Descendants(SceneObject root) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
@@ -26,38 +27,43 @@ public static class PlayWiring
         var root = scene.LevelRoot;
         var flow = root.Get<restart>();
 
-        var settings = scene.SettingsPanel.Add(new SettingsPanel());
+        var settings = scene.Play.SettingsPanel.Add(new SettingsPanel());
         Settings(scene, settings);
-        scene.SettingsButton.Bind(settings, nameof(SettingsPanel.Open));
+        scene.Play.SettingsButton.Bind(settings, nameof(SettingsPanel.Open));
         if (scene.Scene.Roots.FirstOrDefault(r => r.Name == "Shop")?.Get<Game.Shop.Inventory_UI>() is { } shop)
         {
             // The start panel's back key closes the settings too, instead of opening the quit dialog over them.
-            shop.settingsPanel = scene.SettingsPanel;
+            shop.settingsPanel = scene.Play.SettingsPanel;
         }
 
-        var pause = root.Add(new PauseMenu { card = scene.PauseCard, ball = scene.Ball });
-        scene.PauseButton.Bind(pause, nameof(PauseMenu.Pause));
-        scene.ResumeButton.Bind(pause, nameof(PauseMenu.Resume));
-        scene.PauseSettingsButton.Bind(settings, nameof(SettingsPanel.Open));
+        var pause = root.Add(new PauseMenu { card = scene.Play.PauseCard, ball = scene.Player.Ball });
+        scene.Play.PauseButton.Bind(pause, nameof(PauseMenu.Pause));
+        scene.Play.ResumeButton.Bind(pause, nameof(PauseMenu.Resume));
+        scene.Play.PauseSettingsButton.Bind(settings, nameof(SettingsPanel.Open));
         if (flow is not null)
         {
-            scene.PauseRestartButton.Bind(flow, nameof(restart.Restart));
+            scene.Play.PauseRestartButton.Bind(flow, nameof(restart.Restart));
         }
 
-        scene.Hud.Add(new LevelProgress
+        scene.Display.Hud.Add(new LevelProgress
         {
-            fill = scene.ProgressFill,
-            ball = scene.Ball,
+            fill = scene.Play.ProgressFill,
+            ball = scene.Player.Ball,
             startZ = Track.BallStart.Z,
-            finishZ = scene.Finish.Transform.Position.Z,
+            finishZ = scene.Track.Finish.Transform.Position.Z,
         });
-        root.Add(new SteerHint { hint = scene.SteerHint, ball = scene.Ball });
+        root.Add(new SteerHint { hint = scene.Play.SteerHint, ball = scene.Player.Ball });
+        if (scene.StartColour is not null)
+        {
+            ColourRule(scene);
+        }
+
         root.Add(new CoverUp
         {
-            texts = { scene.Slider.Require<Canvas>(), scene.ScreenCanvas.Require<Canvas>() },
-            praise = scene.Slider.Require<Canvas>(),
-            ball = scene.Ball,
-            deathTexts = { scene.HoleText, scene.WrongColourText },
+            texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>(), scene.Display.RunHints.Require<Canvas>() },
+            praise = scene.Display.Slider.Require<Canvas>(),
+            ball = scene.Player.Ball,
+            deathTexts = { scene.Display.HoleText, scene.Display.WrongColourText },
         });
         Counting(scene);
 
@@ -71,21 +77,39 @@ public static class PlayWiring
     }
 
     /// <summary>
+    /// The colour rule in one line over the start panel, between TAP TO START and the menu, with GOT IT
+    /// at its right end. The card itself lets the pointer through: a tap on it starts the run, as a tap
+    /// anywhere else on the start panel does (and the rule counts as seen).
+    /// </summary>
+    private static void ColourRule(LevelObjects scene)
+    {
+        // A canvas of its own at the start panel's order, built after it so it lies on top.
+        var start = scene.Panels.StartPanel;
+        var canvas = UiKit.Canvas(scene.Scene, "Colour Rule Canvas", PanelFurniture.StartOrder);
+        var card = UiKit.Panel(canvas, "Colour Rule", new UiRect(60f, 900f, 960f, 200f), UiPalette.Ink.WithAlpha(0.88f), 48f, stopsPointer: false).SceneObject;
+        UiKit.Label(card, "Rule", new UiRect(20f, 20f, 660f, 160f), ColourRuleHint.Rule, 42f, UiPalette.Light, bold: true);
+        var gotIt = UiKit.Button(card, "Got It Button", new UiRect(700f, 55f, 230f, 90f), "GOT IT", UiPalette.Gold, UiPalette.Ink, fontSize: 42f);
+        card.SetActive(false);
+        var hint = scene.LevelRoot.Add(new ColourRuleHint { card = card, startPanel = start });
+        gotIt.Bind(hint, nameof(ColourRuleHint.GotItBtn));
+    }
+
+    /// <summary>
     /// The HUD's numbers count to each new value: a gain of coins or diamonds counts up, and the score
     /// a colour death takes counts down to 0. The best score follows the store from the first frame, so
     /// it never reads 0 while the stored one is on its way, and agrees with the cards'.
     /// </summary>
     private static void Counting(LevelObjects scene)
     {
-        scene.ScoreText.SceneObject.Add(new CountingText { Seconds = 0.8f });
-        scene.DiamondText.SceneObject.Add(new CountingText());
-        scene.CoinText.SceneObject.Add(new CountingText());
-        scene.Hud.Add(new BestOnShow { best = scene.BestScoreInGameText });
+        scene.Display.ScoreText.SceneObject.Add(new CountingText { Seconds = 0.8f });
+        scene.Display.DiamondText.SceneObject.Add(new CountingText());
+        scene.Display.CoinText.SceneObject.Add(new CountingText());
+        scene.Display.Hud.Add(new BestOnShow { best = scene.Display.BestScoreInGameText });
     }
 
     private static void Settings(LevelObjects scene, SettingsPanel panel)
     {
-        var rows = scene.SettingsRows;
+        var rows = scene.Play.SettingsRows;
         panel.volumeTxt = rows.Volume.Value;
         panel.musicTxt = rows.Music.Value;
         panel.sensitivityTxt = rows.Sensitivity.Value;
@@ -109,33 +133,39 @@ public static class PlayWiring
     /// </summary>
     private static void DeathCard(LevelObjects scene)
     {
-        var card = scene.DeathCard;
+        var card = scene.Panels.DeathCard;
         var after = new ShowWhenHidden { watched = card.Descendant("Count Panel") };
         foreach (var name in new[] { "Replay Button", "Next Button", "Menu Button", "Death Share Button", "Hint" })
         {
             after.targets.Add(card.Descendant(name));
         }
 
-        scene.DeathPanel.Add(after);
-        scene.DeathPanel.Add(new BestOnShow { best = scene.BestScoreText });
+        // How far the run got against the best waits with them: on the count panel it ran over LEVEL N.
+        if (card.Children.FirstOrDefault(c => c.Name == "Ghost Progress") is { } ghost)
+        {
+            after.targets.Add(ghost);
+        }
+
+        scene.Panels.DeathPanel.Add(after);
+        scene.Panels.DeathPanel.Add(new BestOnShow { best = scene.Panels.BestScoreText });
     }
 
     private static void Sounds(LevelObjects scene)
     {
-        scene.ScaleUpText.Add(new AudioSource { Clip = GameSounds.ScaleUp, PlayOnShow = true });
-        scene.HoleText.Add(new AudioSource { Clip = GameSounds.Fall, PlayOnShow = true });
-        scene.Celebration.Add(new AudioSource { Clip = GameSounds.Finish, PlayOnShow = true });
-        if (scene.Ball.Get<Explosion>() is { } shatter)
+        scene.Display.ScaleUpText.Add(new AudioSource { Clip = GameSounds.ScaleUp, PlayOnShow = true });
+        scene.Display.HoleText.Add(new AudioSource { Clip = GameSounds.Fall, PlayOnShow = true });
+        scene.Track.Celebration.Add(new AudioSource { Clip = GameSounds.Finish, PlayOnShow = true });
+        if (scene.Player.Ball.Get<Explosion>() is { } shatter)
         {
             shatter.sound = GameSounds.Shatter;
         }
-        foreach (var smoke in scene.ElementsOf(ElementKind.Smoke))
+        foreach (var smoke in scene.Track.ElementsOf(ElementKind.Smoke))
         {
             smoke.Object.Descendant("Puff").Add(new AudioSource { Clip = GameSounds.Smoke, PlayOnShow = true });
         }
 
-        scene.Hud.Add(new SoundOnCount { text = scene.CoinText, clip = GameSounds.Coin });
-        var count = scene.DeathCard.Descendant("Count Panel");
+        scene.Display.Hud.Add(new SoundOnCount { text = scene.Display.CoinText, clip = GameSounds.Coin });
+        var count = scene.Panels.DeathCard.Descendant("Count Panel");
         count.Add(new CountdownTicks { fill = count.Descendant("Countdown Bar").Require<Image>(), clip = GameSounds.Countdown });
 
         // The reward panels count their number up in real time: a tick for every step.
@@ -149,7 +179,7 @@ public static class PlayWiring
     private static void Patterns(LevelObjects scene)
     {
         var shapes = new List<SceneObject>();
-        foreach (var placed in scene.ElementsOf(ElementKind.ColourFloor))
+        foreach (var placed in scene.Track.ElementsOf(ElementKind.ColourFloor))
         {
             var floor = placed.Object;
             var size = floor.Transform.LossyScale;
@@ -162,7 +192,7 @@ public static class PlayWiring
             }
         }
 
-        foreach (var placed in scene.ElementsOf(ElementKind.Cube))
+        foreach (var placed in scene.Track.ElementsOf(ElementKind.Cube))
         {
             var cube = placed.Object;
             var size = cube.Transform.LossyScale;
@@ -211,18 +241,18 @@ public static class PlayWiring
     /// <summary>The reward scene is the bonus run, not a level 101.</summary>
     private static void BonusRun(LevelObjects scene)
     {
-        scene.StartPanel.Descendant("Level Pill/Level").Require<Text>().Content = "BONUS RUN";
+        scene.Panels.StartPanel.Descendant("Level Pill/Level").Require<Text>().Content = "BONUS RUN";
 
-        var label = scene.Hud.Descendant("Level Pill/Label").Require<Text>();
+        var label = scene.Display.Hud.Descendant("Level Pill/Label").Require<Text>();
         label.Content = "BONUS";
         label.Rect = new UiRect(0f, 0f, 300f, 110f);
         label.Align = TextAlign.Centre;
-        scene.LevelNumberText.SceneObject.SetActive(false);
+        scene.Display.LevelNumberText.SceneObject.SetActive(false);
 
-        var countLabel = scene.DeathCard.Descendant("Level Label").Require<Text>();
+        var countLabel = scene.Panels.DeathCard.Descendant("Level Label").Require<Text>();
         countLabel.Content = "BONUS RUN";
         countLabel.Rect = new UiRect(0f, 10f, 840f, 70f);
         countLabel.Align = TextAlign.Centre;
-        scene.DeathCard.Descendant("Level Number").SetActive(false);
+        scene.Panels.DeathCard.Descendant("Level Number").SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 
@@ -12,16 +13,16 @@ public static class ScoreWiring
 {
     public static void Wire(LevelObjects scene)
     {
-        var offer = scene.StartScaleUpPanel;
-        var score = scene.Hud.Add(new Score
+        var offer = scene.Panels.StartScaleUpPanel;
+        var score = scene.Display.Hud.Add(new Score
         {
-            scoreText = scene.ScoreText,
-            highscoretxt = scene.BestScoreText,
-            highScoreTxtInGame = scene.BestScoreInGameText,
-            scoreplustext = scene.PlusText,
-            scoreplustext2 = scene.PlusText2,
-            currentlvl = scene.LevelNumberText,
-            diamondtxt = scene.DiamondText,
+            scoreText = scene.Display.ScoreText,
+            highscoretxt = scene.Panels.BestScoreText,
+            highScoreTxtInGame = scene.Display.BestScoreInGameText,
+            scoreplustext = scene.Display.PlusText,
+            scoreplustext2 = scene.Display.PlusText2,
+            currentlvl = scene.Display.LevelNumberText,
+            diamondtxt = scene.Display.DiamondText,
             startScaleUpPanel = offer.Panel,
         });
         offer.Yes.Bind(score, nameof(Score.ShowRewardedAd));
@@ -30,9 +31,9 @@ public static class ScoreWiring
         // The offer stays hidden as the furniture has it: shown at every open it would stand between the
         // player and the start panel.
 
-        scene.ScoreDisplay.Add<resetTriggerAnim>();
+        scene.Display.ScoreDisplay.Add<resetTriggerAnim>();
 
-        foreach (var diamond in scene.ElementsOf(ElementKind.Diamond))
+        foreach (var diamond in scene.Track.ElementsOf(ElementKind.Diamond))
         {
             var o = diamond.Object;
             o.Add(new AudioSource { Clip = GameSounds.Diamond });
@@ -40,7 +41,7 @@ public static class ScoreWiring
             o.Add(new score_plus { crash = crash });
         }
 
-        foreach (var pickup in scene.ElementsOf(ElementKind.Smoke))
+        foreach (var pickup in scene.Track.ElementsOf(ElementKind.Smoke))
         {
             var o = pickup.Object;
             o.Add(new blue_smoke { smoke = o.Descendant("Puff"), stone_b = o.Descendant("Stone"), D_cube = o.Descendant("Cube") });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Scenes;
 
@@ -33,21 +34,20 @@ public static class SelectionWiring
     private static readonly Color LockInk = new(0.96f, 0.97f, 1f);
     private static readonly Color Shade = new(0.06f, 0.07f, 0.14f, 0.72f);
 
-    public static void Wire(LevelObjects scene)
+    public static MenuDialogs Wire(LevelObjects scene)
     {
-        var selection = scene.StartPanel.Add(new level_selection
+        var selection = scene.Panels.StartPanel.Add(new level_selection
         {
-            moregame = scene.MoreGamesButton,
-            rateus = scene.RateButton,
-            inventory = scene.InventoryButton,
-            share = scene.ShareButton,
+            moregame = scene.Panels.MoreGamesButton,
+            rateus = scene.Panels.RateButton,
+            inventory = scene.Panels.InventoryButton,
+            share = scene.Panels.ShareButton,
         });
         selection.panel = SelectionPanel(scene, selection);
-        scene.LevelsButton.Bind(selection, nameof(level_selection.LevelPanel));
+        scene.Panels.LevelsButton.Bind(selection, nameof(level_selection.LevelPanel));
 
-        scene.LevelSelectionPanel = selection.panel;
-        scene.RateDialog = RateDialog(scene.Scene);
-        scene.QuitDialog = QuitDialog(scene.Scene, scene.RateDialog);
+        var rate = RateDialog(scene.Scene);
+        return new MenuDialogs { LevelSelectionPanel = selection.panel, RateDialog = rate, QuitDialog = QuitDialog(scene.Scene, rate) };
     }
 
     /// <summary>Level N's button is on page (N − 1) / 20; its operation is named by its number (63's is leve63).</summary>
@@ -57,7 +57,7 @@ public static class SelectionWiring
     {
         var panel = UiKit.Screen(scene.Scene, "Level Selection Panel", SelectionOrder, Shade);
         var card = UiKit.Card(panel, "Card", CardTop, CardWidth, CardHeight).SceneObject;
-        UiKit.Label(card, "Title", new UiRect(40f, 45f, 470f, 110f), "SELECT LEVEL", 64f, UiPalette.Ink, bold: true, TextAlign.Left);
+        UiKit.Label(card, "Title", new UiRect(40f, 45f, 700f, 110f), "SELECT LEVEL", 80f, UiPalette.Ink, bold: true, TextAlign.Left);
         UiKit.Button(card, "Close Button", new UiRect(820f, 40f, 110f, 110f), "\u00D7", UiPalette.Quiet, UiPalette.Ink, fontSize: 80f)
             .Bind(selection, nameof(level_selection.LevelPanel));
 

@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.Services;
 
 namespace Zellapine.Game.Scenes;
@@ -14,9 +15,9 @@ public static class ServicesWiring
 {
     public static void Wire(LevelObjects scene)
     {
-        var start = scene.StartPanel;
+        var start = scene.Panels.StartPanel;
         const float top = PanelFurniture.ServicesRowTop;
-        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, top + 106f, 700f, 50f), "", 34f, UiPalette.InkSoft, bold: true);
+        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, top + 106f, 700f, 50f), "", 30f, UiPalette.InkSoft, bold: true);
         var services = scene.LevelRoot.Add(new PlayServicesManager { txt = signIn });
         UiKit.Button(start, "Achievements Button", new UiRect(80f, top, 330f, 96f), "AWARDS", UiPalette.Gold, UiPalette.Ink, fontSize: 44f)
             .Bind(services, nameof(PlayServicesManager.ShowAchievementsUI));
@@ -24,7 +25,7 @@ public static class ServicesWiring
             .Bind(services, nameof(PlayServicesManager.ShowLeaderboardsUI));
 
         var shot = scene.LevelRoot.Add(new Screenshot());
-        UiKit.Button(scene.DeathCard, "Photo Button", new UiRect(730f, 40f, 140f, 90f), "PHOTO", UiPalette.InkSoft, fontSize: 34f)
+        UiKit.Button(scene.Panels.DeathCard, "Photo Button", new UiRect(730f, 40f, 140f, 90f), "PHOTO", UiPalette.InkSoft, fontSize: 34f)
             .Bind(shot, nameof(Screenshot.takeScreenShotAndShare));
     }
 }

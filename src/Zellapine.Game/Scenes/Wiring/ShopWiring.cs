@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Shop;
 
@@ -12,19 +13,19 @@ namespace Zellapine.Game.Scenes;
 /// </summary>
 public static class ShopWiring
 {
-    public static void Wire(LevelObjects scene)
+    public static void Wire(LevelObjects scene, MenuDialogs menus)
     {
         scene.LevelRoot.Add<Playerprefsmanager1>();
-        scene.CoinText.SceneObject.Add<Coins_display>();
+        scene.Display.CoinText.SceneObject.Add<Coins_display>();
 
-        foreach (var coin in scene.ElementsOf(ElementKind.Coin))
+        foreach (var coin in scene.Track.ElementsOf(ElementKind.Coin))
         {
             var o = coin.Object;
             o.Add(new coins_manager1 { stars = Sparkle(o) });
         }
 
         Themes(scene);
-        Inventory(scene);
+        Inventory(scene, menus);
         SpecialBalls(scene);
         if (scene.StartColour is not null)
         {
@@ -35,18 +36,18 @@ public static class ShopWiring
     /// <summary>A colour level's ball keeps showing its colour under a worn skin.</summary>
     private static void Halo(LevelObjects scene)
     {
-        var ring = scene.Scene.Create("Colour Halo", scene.Ball);
+        var ring = scene.Scene.Create("Colour Halo", scene.Player.Ball);
         ring.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.47f, 0f);
         ring.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 0.03f, 1.6f);
         var look = ring.Add(new MeshRenderer { Mesh = Primitive.Cylinder, SharedMaterial = new Material("Colour Halo", Color.White), Enabled = false });
-        ring.Add(new ColourHalo { Ball = scene.Ball.Require<MeshRenderer>(), Ring = look });
+        ring.Add(new ColourHalo { Ball = scene.Player.Ball.Require<MeshRenderer>(), Ring = look });
     }
 
     /// <summary>
     /// The inventory behind BALLS and the start panel's SHARE, RATE and MORE, on an object of their own
     /// that stays on through the run, so the minute before the start interstitial counts play too.
     /// </summary>
-    private static void Inventory(LevelObjects scene)
+    private static void Inventory(LevelObjects scene, MenuDialogs menus)
     {
         var panels = ShopFurniture.Build(scene);
         var shop = scene.Scene.Create("Shop");
@@ -69,21 +70,21 @@ public static class ShopWiring
         });
         var ui = shop.Add(new Inventory_UI
         {
-            moregame = scene.MoreGamesButton,
-            rateus = scene.RateButton,
-            inventory = scene.InventoryButton,
-            levels = scene.LevelsButton,
-            share = scene.ShareButton,
+            moregame = scene.Panels.MoreGamesButton,
+            rateus = scene.Panels.RateButton,
+            inventory = scene.Panels.InventoryButton,
+            levels = scene.Panels.LevelsButton,
+            share = scene.Panels.ShareButton,
             SELECTED = [.. panels.Markers],
             congratsCanvas = panels.MenuCongrats,
             ballCongratsPanels = [.. panels.MenuCongratsPanels],
             revivTxts = [.. panels.ProgressTexts],
-            quitCanvas = scene.QuitDialog,
-            rateUsPanel = scene.RateDialog,
+            quitCanvas = menus.QuitDialog,
+            rateUsPanel = menus.RateDialog,
             inven_panel = panels.Inventory,
             cnfrmMoreGamesPanel = panels.MoreGames,
-            selectionPanel = scene.LevelSelectionPanel,
-            startScaleUpPanel = scene.StartScaleUpPanel.Panel,
+            selectionPanel = menus.LevelSelectionPanel,
+            startScaleUpPanel = scene.Panels.StartScaleUpPanel.Panel,
             purchasePanel = panels.Purchase,
         });
         ts.inventory = ui;
@@ -106,11 +107,11 @@ public static class ShopWiring
         // A purchase is felt: the coins count down as they go.
         panels.CoinText.SceneObject.Add(new CountingText());
 
-        scene.InventoryButton.Bind(ui, nameof(Inventory_UI.Open_panel));
+        scene.Panels.InventoryButton.Bind(ui, nameof(Inventory_UI.Open_panel));
         panels.CloseButton.Bind(ui, nameof(Inventory_UI.Open_panel));
-        scene.ShareButton.Bind(ui, nameof(Inventory_UI.OnShareClicked));
-        scene.RateButton.Bind(ui, nameof(Inventory_UI.RateUsBtn));
-        scene.MoreGamesButton.Bind(ui, nameof(Inventory_UI.MoreGamesBtn));
+        scene.Panels.ShareButton.Bind(ui, nameof(Inventory_UI.OnShareClicked));
+        scene.Panels.RateButton.Bind(ui, nameof(Inventory_UI.RateUsBtn));
+        scene.Panels.MoreGamesButton.Bind(ui, nameof(Inventory_UI.MoreGamesBtn));
         panels.MoreGamesYes.Bind(ui, nameof(Inventory_UI.yesMBtn));
         panels.MoreGamesOther.Bind(ui, nameof(Inventory_UI.videoAdBtn));
         panels.MoreGamesNo.Bind(ui, nameof(Inventory_UI.noMBtn));
@@ -161,7 +162,7 @@ public static class ShopWiring
     {
         var row = 0;
         var ticks = new HashSet<int>();
-        foreach (var special in scene.ElementsOf(ElementKind.Special))
+        foreach (var special in scene.Track.ElementsOf(ElementKind.Special))
         {
             var o = special.Object;
             var n = special.Element.Number;
@@ -180,9 +181,9 @@ public static class ShopWiring
             {
                 // The label first, then the tagged holder whose tick, once shown, covers it.
                 var rect = new UiRect(740f, 300f + (row * 86f), 300f, 70f);
-                var label = UiKit.Panel(scene.Hud, $"Special Ball {n} Label", rect, UiPalette.Pill, 35f, stopsPointer: false).SceneObject;
+                var label = UiKit.Panel(scene.Display.RunHints, $"Special Ball {n} Label", rect, UiPalette.Pill, 35f, stopsPointer: false).SceneObject;
                 UiKit.Label(label, "Label", new UiRect(0f, 0f, 300f, 70f), "FIND BALL " + Numbered("", n), 34f, UiPalette.Light, bold: true);
-                var holder = scene.Scene.Create($"Special Ball {n}", scene.Hud);
+                var holder = scene.Scene.Create($"Special Ball {n}", scene.Display.RunHints);
                 holder.Tag = "tick" + Numbered("", n);
                 var tick = UiKit.Panel(holder, "Tick", rect, UiPalette.Go, 35f, stopsPointer: false).SceneObject;
                 UiKit.Label(tick, "Got", new UiRect(0f, 0f, 300f, 70f), "BALL " + Numbered("", n) + " FOUND!", 34f, UiPalette.Light, bold: true);
