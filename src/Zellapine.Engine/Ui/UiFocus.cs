@@ -42,8 +42,15 @@ public sealed class UiFocus
 
     internal UiFocus(Scene scene) => this.scene = scene;
 
-    /// <summary>The player is using the keyboard (or a pad through it): the focus is outlined.</summary>
-    public bool KeyboardInUse { get; private set; }
+    /// <summary>
+    /// The player is using the keyboard (or a pad through it): the focus is outlined. It outlives the
+    /// scene (kept with the world's input), so the next level's start panel shows its focus at once.
+    /// </summary>
+    public bool KeyboardInUse
+    {
+        get => scene.World.Input.KeyboardInUse;
+        private set => scene.World.Input.KeyboardInUse = value;
+    }
 
     /// <summary>The button Space or Enter presses now, if a card is up.</summary>
     public Button? Focused

@@ -12,7 +12,7 @@ public static class FurnitureWiring
     public static void Wire(LevelObjects scene)
     {
         var step = scene.LevelRoot.Add(new FurnitureStart { Ball = scene.Player.Ball, StartColour = scene.StartColour });
-        step.HideAfterStart.Add(scene.Panels.LevelCompletePanel);
-        step.HideAfterStart.Add(scene.Panels.MagicBoxPanel);
+        step.Hide(scene.Panels.LevelCompletePanel);
+        step.Hide(scene.Panels.MagicBoxPanel);
     }
 }
