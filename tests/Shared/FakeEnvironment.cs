@@ -2,12 +2,12 @@ using Zellapine.Desktop.Hosting;
 
 namespace Zellapine.Tests.Desktop;
 
-/// <summary>A made-up Linux machine: the given variables and files, nothing else.</summary>
+/// <summary>A made-up Linux machine: its home folder, the given variables and files, nothing else.</summary>
 internal static class FakeEnvironment
 {
     public static DesktopEnvironment Linux(IReadOnlyDictionary<string, string>? variables = null, params string[] existingPaths) => new(
         name => variables is not null && variables.TryGetValue(name, out var value) ? value : null,
-        path => existingPaths.Contains(path),
+        path => path == "/home/player" || existingPaths.Contains(path),
         IsLinux: true,
         HomeFolder: "/home/player",
         LocalAppDataFolder: "/home/player/.local/share");

@@ -54,6 +54,9 @@ internal static class Trial
         var reports = new List<string>();
         using (var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, reports.Add))
         {
+            // A kill in the very first start can leave progress.db created but empty; the game then says
+            // so and keeps the empty file aside. With nothing confirmed, nothing was lost.
+            reports.RemoveAll(r => confirmed.Count == 0 && r.Contains("it is empty (0 bytes)", StringComparison.Ordinal));
             if (!store.IsPersistent || reports.Count > 0)
             {
                 corrupt = true;

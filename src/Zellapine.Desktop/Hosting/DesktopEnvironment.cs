@@ -12,6 +12,7 @@ internal sealed record DesktopEnvironment(
         Environment.GetEnvironmentVariable,
         path => File.Exists(path) || Directory.Exists(path),
         OperatingSystem.IsLinux(),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+        // As the machine names them, whether or not they exist: the data folder decides what to make of that.
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
 }

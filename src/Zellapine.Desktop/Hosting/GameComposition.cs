@@ -22,6 +22,8 @@ internal sealed class GameComposition : IDisposable
     public const string LogFileName = "log.txt";
 
     private readonly SqlitePreferenceStore store;
+    private readonly CancellationTokenSource stopLevelCheck = new();
+    private Task? levelCheck;
 
     private GameComposition(World world, LogFile log, SqlitePreferenceStore store, ScreenRumble? rumble, IScreenCapture capture, InputTape tape, LevelLibrary? levels)
     {
@@ -173,12 +175,13 @@ internal sealed class GameComposition : IDisposable
     /// <summary>The same check on a worker; its finding is handed to the main loop.</summary>
     public void CheckLevelsAside()
     {
-        if (Levels is { } library)
+        if (Levels is { } library && levelCheck is null)
         {
             var world = World;
-            Task.Run(() =>
+            var stop = stopLevelCheck.Token;
+            levelCheck = Task.Run(() =>
             {
-                var broken = library.Check();
+                var broken = library.Check(stop);
                 world.MainLoop.Post(() => Report(world, broken));
             });
         }
@@ -194,6 +197,11 @@ internal sealed class GameComposition : IDisposable
 
     public void Dispose()
     {
+        // A check still reading level files is stopped and waited for: a worker left running while the
+        // process ends can bring the runtime down on its way out.
+        stopLevelCheck.Cancel();
+        levelCheck?.Wait();
+        stopLevelCheck.Dispose();
         Tape.Dispose();
         store.Dispose();
         Log.Dispose();

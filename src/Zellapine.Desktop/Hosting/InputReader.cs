@@ -25,23 +25,34 @@ internal static class InputReader
         (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.LeftShift, Key.Shift),
         (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.E, Key.E),
     ];
+
+    // Keys that went down since the last frame, released or not.
+    private static readonly HashSet<KeyboardKey> Tapped = [];
 
     public static void Read(InputFrame frame)
     {
+        // A key pressed and let go between two frames is seen only in raylib's queue of presses: it
+        // counts as held for this one frame, so no quick tap is lost.
+        Tapped.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            Tapped.Add((KeyboardKey)key);
+        }
+
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.PointerPosition = Raylib.GetMousePosition();
-        frame.Back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        frame.Back = Raylib.IsKeyPressed(KeyboardKey.Escape) || Tapped.Contains(KeyboardKey.Escape);
         foreach (var (_, to) in Keys)
         {
             frame.SetKey(to, false);
         }
 
-        // Two keys may stand for one (both Enter keys), so a key is held when any of its keys is. A tap
-        // pressed and let go between two frames counts as held for this one, so no quick press is lost.
+        // Two keys may stand for one (both Enter keys), so a key is held when any of its keys is.
         foreach (var (from, to) in Keys)
         {
-            if (Raylib.IsKeyDown(from) || Raylib.IsKeyPressed(from))
+            if (Raylib.IsKeyDown(from) || Tapped.Contains(from))
             {
                 frame.SetKey(to, true);
             }

@@ -15,6 +15,12 @@ internal static class SettingsFile
     public static PlayerSettings Load(string dataDirectory, Action<string> report)
     {
         var path = Path.Combine(dataDirectory, FileName);
+        if (DataFile.NotAPlainFile(path) is { } what)
+        {
+            report(DataFile.Refusal(path, what, "playing with the default settings, and changes to them are not saved"));
+            return new PlayerSettings();
+        }
+
         PlayerSettings settings;
         try
         {
@@ -52,7 +58,7 @@ internal static class SettingsFile
         try
         {
             var path = Path.Combine(dataDirectory, FileName);
-            return File.Exists(path) ? PlayerSettings.Parse(File.ReadAllText(path), out _) : new PlayerSettings();
+            return File.Exists(path) && DataFile.NotAPlainFile(path) is null ? PlayerSettings.Parse(File.ReadAllText(path), out _) : new PlayerSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

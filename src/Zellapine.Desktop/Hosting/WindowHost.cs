@@ -21,10 +21,10 @@ internal sealed class WindowHost : IDisposable
     private readonly FrameRenderer renderer;
     private readonly string openedLine;
 
-    private WindowHost(string openedLine, Task<(FontAtlas? Regular, FontAtlas? Bold)> fonts)
+    private WindowHost(string openedLine)
     {
         this.openedLine = openedLine;
-        renderer = new FrameRenderer(fonts);
+        renderer = new FrameRenderer();
     }
 
     /// <summary>
@@ -36,7 +36,6 @@ internal sealed class WindowHost : IDisposable
     public static WindowHost? Open(PlayerSettings settings, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var fonts = FontBook.Prepare();
         var flags = ConfigFlags.ResizableWindow;
         if (FramePace.Of(settings, options.Fps, 0, options.Record is not null || options.Replay is not null).VerticalSync)
         {
@@ -56,6 +55,7 @@ internal sealed class WindowHost : IDisposable
             return null;
         }
 
+        FitToMonitor();
         var name = OpenGlRenderer.Name();
         var smoothed = smoothing == AntiAliasing.On;
         if (smoothing == AntiAliasing.Auto)
@@ -74,12 +74,37 @@ internal sealed class WindowHost : IDisposable
                     return null;
                 }
 
+                FitToMonitor();
                 smoothed = true;
             }
         }
 
-        return new WindowHost(fonts: fonts, openedLine: $"Drawing with {name ?? "an unknown OpenGL renderer"}; smoothed edges {(smoothed ? "on" : "off")}");
+        return new WindowHost($"Drawing with {name ?? "an unknown OpenGL renderer"}; smoothed edges {(smoothed ? "on" : "off")}");
     }
+
+    /// <summary>
+    /// A monitor shorter than the window (a 720-line screen) gets a window of the same shape that fits
+    /// with room for a title bar and a task bar. Left as it is, some systems cut the window to the
+    /// screen without telling the program, so its top is never seen and a screenshot has a black band
+    /// where the cut rows should be.
+    /// </summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = Raylib.GetMonitorHeight(monitor) - MonitorMargin;
+        if (room <= 0 || Height <= room)
+        {
+            return;
+        }
+
+        var height = Math.Max(room, Height / 2);
+        var width = height * Width / Height;
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+    }
+
+    /// <summary>Monitor rows kept free of the window: its title bar and a task bar.</summary>
+    private const int MonitorMargin = 64;
 
     public const string CannotOpen = "the window could not be opened (it needs a display with OpenGL 3.3). Run with --headless, or on a virtual screen: xvfb-run -a";
 
@@ -122,12 +147,20 @@ internal sealed class WindowHost : IDisposable
         }
 
         var input = new InputFrame();
+        var pad = new GamepadReader();
+        pad.ConnectionChanged += name =>
+        {
+            var notice = name is null ? "The gamepad was disconnected." : $"Gamepad connected: {name}. The d-pad or stick steers and moves between buttons, A presses, B goes back, Start pauses.";
+            world.Log.Write(notice);
+            world.Notices.Show(notice);
+        };
         long frames = 0;
         string? captureProblem = null;
         var captured = false;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             InputReader.Read(input);
+            pad.Read(input, Raylib.GetFrameTime());
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 settings.FullScreen = !settings.FullScreen;
@@ -167,7 +200,7 @@ internal sealed class WindowHost : IDisposable
             var step = tapeActive ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime);
             world.Update(step, game.Tape.Next(world.Clock.FrameCount + 1, input));
             frames++;
-            var last = options.Frames is { } limit && frames >= limit;
+            var last = options.Frames is { } limit ? frames >= limit : game.Tape.Ended(world.Clock.FrameCount);
 
             Raylib.BeginDrawing();
             renderer.Draw(world, Shake(game, world.Screen));

@@ -14,7 +14,7 @@ internal static class OptionParser
     public static string Usage(DesktopEnvironment environment) =>
         $"""
         Usage: Zellapine [options]
-          --data-dir DIR     saved progress and log.txt (default: {DataFolder.Default(environment)})
+          --data-dir DIR     saved progress and log.txt (default: {DataFolder.Default(environment) ?? "none on this machine"})
           --level N          open build index N directly: 0 boot, 1 to 100 the levels, 101 the reward scene
           --frames N         stop after N frames
           --screenshot PATH  save the last frame as a PNG (needs the window)
@@ -51,7 +51,7 @@ internal static class OptionParser
             switch (name)
             {
                 case "--help" or "-h":
-                    options = new DesktopOptions { DataDirectory = DataFolder.Default(environment), Help = true };
+                    options = new DesktopOptions { DataDirectory = DataFolder.Default(environment) ?? string.Empty, Help = true };
                     error = null;
                     return true;
                 case "--headless" or "--fullscreen" or "--showcase" or "--watch" or "--verbose":
@@ -143,13 +143,20 @@ internal static class OptionParser
             return false;
         }
 
+        dataDirectory ??= DataFolder.Default(environment);
+        if (dataDirectory is null)
+        {
+            error = $"there is no data folder for saved progress: {DataFolder.Problem(environment)}; give one with --data-dir DIR";
+            return false;
+        }
+
         options = new DesktopOptions
         {
             Record = record,
             Replay = replay,
             Ads = ads,
             Showcase = showcase,
-            DataDirectory = dataDirectory ?? DataFolder.Default(environment),
+            DataDirectory = dataDirectory,
             Level = levelFile is null ? level : ScenePlan.FirstCustom,
             LevelFile = levelFile,
             Watch = watch,

@@ -27,50 +27,25 @@ internal sealed class FontBook : IDisposable
         ("/Library/Fonts/Arial.ttf", "/Library/Fonts/Arial Bold.ttf"),
     ];
 
-    private const int Padding = 4;
-
     private readonly bool ownsRegular;
     private readonly bool ownsBold;
 
     public FontBook()
-        : this(Prepare())
     {
-    }
-
-    /// <summary>Takes fonts prepared on a worker (see <see cref="Prepare"/>) and puts them on the graphics card.</summary>
-    public FontBook(Task<(FontAtlas? Regular, FontAtlas? Bold)> prepared)
-    {
-        var (regular, bold) = prepared.GetAwaiter().GetResult();
-        if (regular is not null)
+        foreach (var (regular, bold) in Candidates)
         {
-            Regular = regular.Upload();
-            ownsRegular = true;
-            ownsBold = bold is not null;
-            Bold = bold?.Upload() ?? Regular;
-            return;
+            if (File.Exists(regular) && TryLoad(regular, out var font))
+            {
+                Regular = font;
+                ownsRegular = true;
+                ownsBold = File.Exists(bold) && TryLoad(bold, out font);
+                Bold = ownsBold ? font : Regular;
+                return;
+            }
         }
 
         Regular = Raylib.GetFontDefault();
         Bold = Regular;
-    }
-
-    /// <summary>
-    /// Finds the system sans-serif and draws its glyphs into atlases, the slow half of loading a font,
-    /// on a worker: it needs no window, so it runs while the window opens.
-    /// </summary>
-    public static Task<(FontAtlas? Regular, FontAtlas? Bold)> Prepare()
-    {
-        if (Candidates.FirstOrDefault(c => File.Exists(c.Regular)) is not { Regular: not null } found)
-        {
-            return Task.FromResult<(FontAtlas?, FontAtlas?)>((null, null));
-        }
-
-        // The two faces are drawn side by side.
-        var regular = Task.Run(() => FontAtlas.Draw(found.Regular, BaseSize, Padding, Codepoints()));
-        var bold = Task.Run(() => File.Exists(found.Bold) ? FontAtlas.Draw(found.Bold, BaseSize, Padding, Codepoints()) : null);
-        return Task.WhenAll(regular, bold).ContinueWith(
-            _ => regular.Result is null ? ((FontAtlas?)null, (FontAtlas?)null) : (regular.Result, bold.Result),
-            TaskScheduler.Default);
     }
 
     public Font Regular { get; }
@@ -94,6 +69,20 @@ internal sealed class FontBook : IDisposable
         {
             Raylib.UnloadFont(Regular);
         }
+    }
+
+    private static bool TryLoad(string path, out Font font)
+    {
+        var codepoints = Codepoints();
+        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return false;
+        }
+
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
     }
 
     private static int[] Codepoints()

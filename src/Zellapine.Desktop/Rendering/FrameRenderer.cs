@@ -6,23 +6,15 @@ namespace Zellapine.Desktop.Rendering;
 /// <summary>Draws one frame of the world: the scene, its interface, then the notices on top.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly SceneRenderer scene;
-    private readonly FontBook fonts;
+    private readonly SceneRenderer scene = new();
+    private readonly FontBook fonts = new();
     private readonly UiRenderer ui;
     private readonly NoticeRenderer notices;
     private readonly TextPainter text;
 
     public FrameRenderer()
-        : this(FontBook.Prepare())
     {
-    }
-
-    /// <param name="fonts">Fonts being drawn on a worker (<see cref="FontBook.Prepare"/>), put on the card here.</param>
-    public FrameRenderer(Task<(FontAtlas? Regular, FontAtlas? Bold)> fonts)
-    {
-        scene = new SceneRenderer();
-        this.fonts = new FontBook(fonts);
-        text = new TextPainter(this.fonts);
+        text = new TextPainter(fonts);
         ui = new UiRenderer(text);
         notices = new NoticeRenderer(text);
     }

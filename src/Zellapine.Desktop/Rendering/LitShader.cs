@@ -5,7 +5,7 @@ namespace Zellapine.Desktop.Rendering;
 
 /// <summary>
 /// Our one surface shader: a sun and a sky/ground ambient, a little specular, the material's
-/// emission, gentle distance fog toward the background, and the world bend the track decor drives
+/// emission and its even light, gentle distance fog toward the background, and the world bend the track decor drives
 /// through the global values "_BendAmount", "_BendOrigin" and "_BendFalloff". It comes in two
 /// variants that light alike: one drawn a mesh at a time, one drawn many instances at a time.
 /// </summary>
@@ -59,6 +59,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
+        uniform float evenLight;
         uniform vec3 viewPos;
         uniform vec3 lightDir;
         uniform vec3 skyColor;
@@ -75,10 +76,13 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
+            // An evenly lit surface has its faces bent towards up for the light (not for the glints),
+            // so a colour cube's side shows the same colour as the floor of that colour.
+            vec3 shade = normalize(mix(n, vec3(0.0, 1.0, 0.0), evenLight * 0.5));
             vec3 toLight = normalize(-lightDir);
             vec3 toEye = normalize(viewPos - fragPosition);
-            float sun = max(dot(n, toLight), 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            float sun = max(dot(shade, toLight), 0.0);
+            vec3 ambient = mix(groundColor, skyColor, shade.y * 0.5 + 0.5);
             float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.35;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
             vec3 lit = colDiffuse.rgb * (ambient + vec3(1.0, 0.97, 0.9) * sun * 0.65) + vec3(shine + rim);
@@ -102,6 +106,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int fogColor;
     private readonly int fogRange;
     private readonly int emission;
+    private readonly int evenLight;
     private readonly int bendAmount;
     private readonly int bendOrigin;
     private readonly int bendFalloff;
@@ -142,6 +147,7 @@ internal sealed unsafe class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         emission = Raylib.GetShaderLocation(shader, "emission");
+        evenLight = Raylib.GetShaderLocation(shader, "evenLight");
         bendAmount = Raylib.GetShaderLocation(shader, "bendAmount");
         bendOrigin = Raylib.GetShaderLocation(shader, "bendOrigin");
         bendFalloff = Raylib.GetShaderLocation(shader, "bendFalloff");
@@ -186,6 +192,14 @@ internal sealed unsafe class LitShader : IDisposable
         if (IsValid)
         {
             Set(emission, glow);
+        }
+    }
+
+    public void SetEvenLight(float amount)
+    {
+        if (IsValid)
+        {
+            Raylib.SetShaderValue(Shader, evenLight, Math.Clamp(amount, 0f, 1f), ShaderUniformDataType.Float);
         }
     }
 

@@ -133,12 +133,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             material.Maps[(int)MaterialMapIndex.Diffuse].Color = look.Color;
             shader.SetEmission(look.Emission);
+            shader.SetEvenLight(look.EvenLight);
             Raylib.DrawMesh(mesh, material, transforms[0]);
             return;
         }
 
         instancedMaterial.Maps[(int)MaterialMapIndex.Diffuse].Color = look.Color;
         instancedShader.SetEmission(look.Emission);
+        instancedShader.SetEvenLight(look.EvenLight);
         fixed (Matrix4x4* first = transforms)
         {
             Raylib.DrawMeshInstanced(mesh, instancedMaterial, first, transforms.Length);
@@ -150,6 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var look = draw.Renderer.SharedMaterial;
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = look.Color.ToRaylib();
         shader.SetEmission(look.EmissionEnabled ? look.EmissionColor.ToVector3() : Vector3.Zero);
+        shader.SetEvenLight(look.EvenLight);
         Raylib.DrawMesh(meshes[draw.Renderer.Mesh, draw.Detail], material, Matrix4x4.Transpose(draw.World));
     }
 }

@@ -17,6 +17,12 @@ public static class AdsSettingsFile
     public static AdsSettings Load(string dataDirectory, EngineLog log)
     {
         var path = Path.Combine(dataDirectory, FileName);
+        if (DataFile.NotAPlainFile(path) is { } what)
+        {
+            log.Warn(DataFile.Refusal(path, what, "using the default ad settings"));
+            return AdsSettings.Default;
+        }
+
         if (!File.Exists(path))
         {
             return AdsSettings.Default;

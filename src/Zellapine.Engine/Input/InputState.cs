@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>The back key went down this frame and nothing before the game's behaviours answered it.</summary>
     public bool BackPressed => current.Back && !backTaken;
 
+    /// <summary>The interface's focus is being driven by keys rather than the pointer (see <see cref="UiFocus"/>).</summary>
+    public bool KeyboardInUse { get; internal set; }
+
     public Touch GetTouch(int index) =>
         index == 0 && TouchCount > 0 ? touch : throw new ArgumentOutOfRangeException(nameof(index), index, "No such touch this frame.");
 

@@ -20,4 +20,7 @@ public enum Key
 
     /// <summary>Either shift key (Shift+Tab steps the focus back).</summary>
     Shift,
+
+    /// <summary>Asks for a scale-up during a run (a gamepad's shoulder buttons too).</summary>
+    E,
 }

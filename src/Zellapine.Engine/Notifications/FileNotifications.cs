@@ -22,6 +22,9 @@ public sealed class FileNotifications : ILocalNotifications
     private readonly Action<string> report;
     private bool writeFailureReported;
 
+    // Something other than a file stands where the reminders belong: they are kept for this session only.
+    private bool refused;
+
     /// <param name="report">Tells the player and the log about a file moved aside or not written.</param>
     public FileNotifications(string dataDirectory, IWallClock clock, Action<string> report)
     {
@@ -97,6 +100,13 @@ public sealed class FileNotifications : ILocalNotifications
 
     private void Load()
     {
+        if (DataFile.NotAPlainFile(Path) is { } what)
+        {
+            refused = true;
+            report(DataFile.Refusal(Path, what, "reminders are not kept"));
+            return;
+        }
+
         if (!File.Exists(Path))
         {
             return;
@@ -133,6 +143,11 @@ public sealed class FileNotifications : ILocalNotifications
 
     private void Save()
     {
+        if (refused)
+        {
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);

@@ -96,6 +96,15 @@ public sealed class RemoteSettings : IRemoteSettings, IWorldSystem
     private bool ReadOverrides()
     {
         var seen = FileStamp.Of(OverridePath);
+        if (DataFile.NotAPlainFile(OverridePath) is { } what)
+        {
+            // Said once for what stands there now; the poll says it again only if that changes.
+            log.Warn(DataFile.Refusal(OverridePath, what, "the shipped values stay"));
+            overrides = [];
+            stamp = seen;
+            return true;
+        }
+
         if (!seen.Exists)
         {
             overrides = [];

@@ -32,4 +32,26 @@ public sealed class Camera : Component
         var direction = System.Numerics.Vector3.Normalize(Transform.Forward + (Transform.Right * x) + (Transform.Up * y));
         return new Ray(Transform.Position, direction);
     }
+
+    /// <summary>
+    /// Where a world point lands on the screen (pixels, top-left origin), the inverse of
+    /// <see cref="ScreenPointToRay"/>; Z is its distance ahead of the camera (not on screen when at or below 0).
+    /// </summary>
+    public System.Numerics.Vector3 WorldToScreenPoint(System.Numerics.Vector3 world)
+    {
+        var screen = World.Screen;
+        var height = screen.ViewHeight;
+        var aspect = screen.Width / (float)height;
+        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var offset = world - Transform.Position;
+        var ahead = System.Numerics.Vector3.Dot(offset, Transform.Forward);
+        if (ahead <= 0f)
+        {
+            return new System.Numerics.Vector3(0f, 0f, ahead);
+        }
+
+        var x = System.Numerics.Vector3.Dot(offset, Transform.Right) / (ahead * tan * aspect);
+        var y = System.Numerics.Vector3.Dot(offset, Transform.Up) / (ahead * tan);
+        return new System.Numerics.Vector3((x + 1f) / 2f * screen.Width, screen.ViewTop + ((1f - y) / 2f * height), ahead);
+    }
 }

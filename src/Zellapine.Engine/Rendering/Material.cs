@@ -20,6 +20,12 @@ public sealed class Material
 
     public Color EmissionColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// How far, from 0 to 1, every face is lit as if it faced up: 0 is ordinary shading; towards 1 a
+    /// box's side reads as the same colour as its top, as a painted sign does, at the cost of some shape.
+    /// </summary>
+    public float EvenLight { get; set; }
+
     /// <summary>The emission keyword: when on, the surface glows with its emission colour.</summary>
     public bool EmissionEnabled { get; private set; }
 
@@ -30,6 +36,7 @@ public sealed class Material
         Texture = Texture,
         EmissionColor = EmissionColor,
         EmissionEnabled = EmissionEnabled,
+        EvenLight = EvenLight,
     };
 
     private void SetKeyword(string keyword, bool on)

@@ -32,6 +32,13 @@ internal static class ProgressFileCheck
             return $"it is empty, but the {System.IO.Path.GetFileName(path)}-wal beside it holds saved progress";
         }
 
+        // The game never leaves one: its first write makes a whole database. An empty file is what a
+        // failed copy or a disk that ran out leaves where progress stood.
+        if (ProgressDatabase.Length(path) == 0)
+        {
+            return "it is empty (0 bytes)";
+        }
+
         try
         {
             using var connection = ProgressDatabase.Open(path, SqliteOpenMode.ReadOnly);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -14,7 +15,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     // A write waits this long for a lock held elsewhere before it is kept for later; a retry does not wait.
     private const int WriteWaitMilliseconds = 100;
-    private const int CloseWaitMilliseconds = 2000;
+
+    /// <summary>
+    /// Beside the database: values the game could not write before it last closed (the database locked
+    /// by another program, the disk full), as a JSON object of keys and values. The next start writes them in.
+    /// </summary>
+    public const string KeptFileSuffix = ".unsaved";
 
     private readonly Dictionary<string, int> values;
     private readonly Dictionary<string, int> unsaved = new(StringComparer.Ordinal);
@@ -27,6 +33,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // Set when the database could not be opened at start for a reason that may pass (a full disk):
     // the session's values are kept as unsaved and the database is opened again at the next retry.
     private string? openLater;
+    private bool keptFileWaiting;
     private bool failureReported;
     private bool disposed;
 
@@ -51,6 +58,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>Values written in memory that the database has not taken yet.</summary>
     public int UnsavedCount => unsaved.Count;
+
+    /// <summary>How long closing waits for a lock held elsewhere before the values left go to the kept file.</summary>
+    internal int CloseWaitMilliseconds { get; set; } = 5000;
+
+    private string KeptPath => Path + KeptFileSuffix;
 
     /// <summary>
     /// Opens (or creates) the store in the folder. A write cut off by a kill is rolled back. A damaged
@@ -80,6 +92,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                         "Your saved progress was loaded, but progress made in this session will not be saved.");
             }
 
+            if (DataFile.NotAPlainFile(path) is { } what)
+            {
+                folderLock?.Dispose();
+                report(DataFile.Refusal(path, what, "this session's progress lasts until the game closes and is not saved"));
+                return new SqlitePreferenceStore(path, null, null, [], report);
+            }
+
             if (File.Exists(path))
             {
                 ProgressFileCheck.RecoverJournal(path);
@@ -98,7 +117,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 }
             }
 
-            return OpenFile(path, folderLock, report, log);
+            var store = OpenFile(path, folderLock, report, log);
+            store.TakeKept();
+            return store;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -183,10 +204,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (unsaved.Count > 0 && (write is not null || TryOpenLater()))
         {
             WriteUnsaved(CloseWaitMilliseconds);
-            if (unsaved.Count > 0)
-            {
-                report($"{unsaved.Count} saved values could not be written to {Path} before the game closed.");
-            }
+        }
+
+        if (unsaved.Count > 0 && (write is not null || openLater is not null))
+        {
+            KeepUnsaved();
         }
 
         disposed = true;
@@ -245,6 +267,62 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             "INSERT INTO progress (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             out var statement));
         return statement;
+    }
+
+    // What is left unwritten at close goes into the kept file, all of it (with whatever an earlier
+    // close kept and this session has not written yet), written beside and moved over.
+    private void KeepUnsaved()
+    {
+        try
+        {
+            var temporary = KeptPath + ".new";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new SortedDictionary<string, int>(unsaved, StringComparer.Ordinal)));
+            File.Move(temporary, KeptPath, overwrite: true);
+            report($"{unsaved.Count} saved values could not be written to {Path} before the game closed; " +
+                $"they are kept in {KeptPath} and written in at the next start.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"{unsaved.Count} saved values could not be written to {Path} before the game closed, " +
+                $"nor kept beside it ({e.Message}).");
+        }
+    }
+
+    // Values a last close could not write: they are newer than the database's, so they go over them,
+    // and the file goes once the database has taken them (at once, or at a later retry).
+    private void TakeKept()
+    {
+        if (!File.Exists(KeptPath))
+        {
+            return;
+        }
+
+        Dictionary<string, int>? kept;
+        try
+        {
+            kept = DataFile.NotAPlainFile(KeptPath) is null ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(KeptPath)) : null;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            kept = null;
+            log($"{KeptPath} cannot be read: {e.Message}");
+        }
+
+        if (kept is null)
+        {
+            report($"The values kept from the last session in {KeptPath} cannot be read; the file is left as it is and the game goes on without them.");
+            return;
+        }
+
+        foreach (var (key, value) in kept)
+        {
+            values[key] = value;
+            unsaved[key] = value;
+        }
+
+        keptFileWaiting = true;
+        WriteUnsaved(0);
+        log($"{kept.Count} values kept from the last session are in memory{(unsaved.Count == 0 ? $" and written to {Path}" : ", to be written once the database takes them")}");
     }
 
     // The database that could not be opened at start, opened now if it can be. Values saved in it that
@@ -328,6 +406,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             log($"saved progress written to {Path} again ({unsaved.Count} values kept meanwhile)");
             unsaved.Clear();
             failureReported = false;
+            if (keptFileWaiting)
+            {
+                keptFileWaiting = false;
+                try
+                {
+                    File.Delete(KeptPath);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    report($"{KeptPath} holds values now written to {Path} but cannot be removed ({e.Message}); remove it, or the next start writes them in again.");
+                }
+            }
+
             return;
         }
 

@@ -42,8 +42,15 @@ public sealed class UiFocus
 
     internal UiFocus(Scene scene) => this.scene = scene;
 
-    /// <summary>The player is using the keyboard (or a pad through it): the focus is outlined.</summary>
-    public bool KeyboardInUse { get; private set; }
+    /// <summary>
+    /// The player is using the keyboard (or a pad through it): the focus is outlined. It outlives the
+    /// scene (kept with the world's input), so the next level's start panel shows its focus at once.
+    /// </summary>
+    public bool KeyboardInUse
+    {
+        get => scene.World.Input.KeyboardInUse;
+        private set => scene.World.Input.KeyboardInUse = value;
+    }
 
     /// <summary>The button Space or Enter presses now, if a card is up.</summary>
     public Button? Focused
@@ -156,6 +163,11 @@ public sealed class UiFocus
             return; // no card up: the keys are the game's
         }
 
+        // Any of these keys on a card means the keyboard is in use, a back key the game answers too (the
+        // start panel's opens the quit dialog), so the next card shows its focus at once.
+        var wasInUse = KeyboardInUse;
+        KeyboardInUse = true;
+
         if (move is { } m)
         {
             foreach (var key in (ReadOnlySpan<Key>)[Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right])
@@ -164,25 +176,21 @@ public sealed class UiFocus
             }
 
             // The first key shows where the focus is; the next ones move it.
-            if (KeyboardInUse)
+            if (wasInUse)
             {
                 Move(m);
             }
-
-            KeyboardInUse = true;
         }
 
         if (press)
         {
             input.Take(Key.Space);
             input.Take(Key.Enter);
-            KeyboardInUse = true;
             Press();
         }
         else if (back && buttons.Exists(b => b.Button.IsCancel))
         {
             input.TakeBack();
-            KeyboardInUse = true;
             Cancel();
         }
     }

@@ -6,17 +6,14 @@ namespace Zellapine.Game.Ads;
 /// <summary>
 /// The magic box video offer, the placement first ("rewardedVideo") and its own slot when the placement
 /// fails. A watched video counts the reward and opens the bonus run. Load and show failures are told
-/// in <see cref="txt"/>.
+/// in <see cref="MagicVideoOffer.txt"/>.
 /// </summary>
-public class MagicAd : Behaviour
+public class MagicAd : MagicVideoOffer
 {
     /// <summary>The game's id with the placement ads service.</summary>
     public string gameId = BuildSettings.EngineAdsGameId;
 
-    /// <summary>An object with a text: each failure's message is added after what it says, and it is shown.</summary>
-    public SceneObject? txt;
-
-    private IRewardedVideoSlot? magicRewardedAd;
+    protected override bool SendsEvent => true;
 
     /// <summary>The offer's watch button.</summary>
     public void RewardBtn() => ShowRewardedAd();
@@ -33,23 +30,6 @@ public class MagicAd : Behaviour
         RewardedAds.PlacementFirstResult(this, result, magicRewardedAd, () => MagicRewardGrant.Grant(this, sendEvent: true));
     }
 
-    public void CreateAndLoadRewardedAd() =>
-        magicRewardedAd = RewardedAds.CreateAndLoadRewardedAd(
-            this,
-            BuildSettings.MagicAdUnit,
-            HandleRewardedAdFailedToLoad,
-            HandleRewardedAdFailedToShow,
-            HandleUserEarnedReward,
-            HandleRewardedAdClosed);
-
-    public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args) => MagicRewardGrant.AppendFailure(txt, args);
-
-    public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args) => MagicRewardGrant.AppendFailure(txt, args);
-
-    public void HandleUserEarnedReward(object? sender, RewardEventArgs args) => MagicRewardGrant.Grant(this, sendEvent: true);
-
-    public void HandleRewardedAdClosed(object? sender, EventArgs args) => CreateAndLoadRewardedAd();
-
     protected override void Start()
     {
         if (World.Services.TryGet<IAdPlacements>() is null || World.Services.TryGet<IVideoSlots>() is null)
@@ -57,11 +37,7 @@ public class MagicAd : Behaviour
             return;
         }
 
-        if (World.Services.TryGet<INetworkReachability>() is { IsReachable: true })
-        {
-            CreateAndLoadRewardedAd();
-        }
-
+        LoadWhenReachable();
         RewardedAds.InitializeEngineAds(this, gameId);
     }
 }

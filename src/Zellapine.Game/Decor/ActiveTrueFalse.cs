@@ -6,24 +6,18 @@ namespace Zellapine.Game.Decor;
 /// A timed toggle: 0.1 s of game time after it starts, its object hides, the object's canvas is
 /// switched on, and the class-wide flag goes up (the level-complete panel then shows its reward).
 /// </summary>
-public class ActiveTrueFalse : Behaviour
+public class ActiveTrueFalse : TimedToggle
 {
     /// <summary>The toggle has run out; never cleared while the game runs.</summary>
     public static bool turned;
 
-    private static readonly WaitForSeconds Delay = new(0.1f);
+    private static readonly WaitForSeconds Wait = new(0.1f);
 
-    protected override void Start() => StartRoutine(TurnOff());
+    protected override WaitForSeconds Delay => Wait;
 
-    private IEnumerator<WaitFor> TurnOff()
+    protected override void Turn()
     {
-        yield return Delay;
-        SceneObject.SetActive(false);
-        if (SceneObject.Get<Canvas>() is { } canvas)
-        {
-            canvas.Enabled = true;
-        }
-
+        HideAndShowCanvas();
         turned = true;
     }
 }

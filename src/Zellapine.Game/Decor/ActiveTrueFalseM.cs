@@ -6,24 +6,18 @@ namespace Zellapine.Game.Decor;
 /// A timed toggle: half a second of game time after it starts, its object hides, the object's canvas is
 /// switched on, and the class-wide flag goes up.
 /// </summary>
-public class ActiveTrueFalseM : Behaviour
+public class ActiveTrueFalseM : TimedToggle
 {
     /// <summary>The toggle has run out; never cleared while the game runs, and nothing reads it.</summary>
     public static bool turned;
 
-    private static readonly WaitForSeconds Delay = new(0.5f);
+    private static readonly WaitForSeconds Wait = new(0.5f);
 
-    protected override void Start() => StartRoutine(TurnOff());
+    protected override WaitForSeconds Delay => Wait;
 
-    private IEnumerator<WaitFor> TurnOff()
+    protected override void Turn()
     {
-        yield return Delay;
-        SceneObject.SetActive(false);
-        if (SceneObject.Get<Canvas>() is { } canvas)
-        {
-            canvas.Enabled = true;
-        }
-
+        HideAndShowCanvas();
         turned = true;
     }
 }

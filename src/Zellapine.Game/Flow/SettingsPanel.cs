@@ -24,6 +24,11 @@ public sealed class SettingsPanel : Behaviour
 
     public Text? ghostTxt;
 
+    /// <summary>A switch's pill while on and while off: they must never look alike.</summary>
+    public Color onColour = new(0.16f, 0.74f, 0.55f);
+
+    public Color offColour = new(0.36f, 0.39f, 0.52f);
+
     private PlayerSettings Settings => GameSettings.Of(World);
 
     protected override void OnEnabled() => Show();
@@ -54,11 +59,21 @@ public sealed class SettingsPanel : Behaviour
     {
         var s = Settings;
         Set(volumeTxt, s.Volume.ToString(CultureInfo.InvariantCulture) + "%");
-        Set(musicTxt, s.Music ? "ON" : "OFF");
+        Switch(musicTxt, s.Music);
         Set(sensitivityTxt, s.Sensitivity.ToString(CultureInfo.InvariantCulture) + "%");
-        Set(fullScreenTxt, s.FullScreen ? "ON" : "OFF");
-        Set(patternsTxt, s.ColourPatterns ? "ON" : "OFF");
-        Set(ghostTxt, s.Ghost ? "ON" : "OFF");
+        Switch(fullScreenTxt, s.FullScreen);
+        Switch(patternsTxt, s.ColourPatterns);
+        Switch(ghostTxt, s.Ghost);
+    }
+
+    /// <summary>A switch says ON or OFF on its pill, and the pill takes the colour of that state.</summary>
+    private void Switch(Text? text, bool on)
+    {
+        Set(text, on ? "ON" : "OFF");
+        if (text?.SceneObject.Parent?.Get<Image>() is { } pill)
+        {
+            pill.Color = on ? onColour : offColour;
+        }
     }
 
     private static void Set(Text? text, string content)

@@ -111,6 +111,12 @@ public sealed class CustomLevels
             }
 
             var level = LevelParser.Parse(shown, File.ReadAllText(path));
+            if (level.Elements.Concat(level.Templates.Values.SelectMany(t => t)).FirstOrDefault(e => e.Kind == ElementKind.MagicBox) is { } box)
+            {
+                // Its bonus run pays into the saved progress, which a level of the player's own never touches.
+                throw new LevelFormatException(shown, box.Line, "a level of your own cannot hold a magic box");
+            }
+
             return new CustomLevel(path, level.Title ?? title, level, null);
         }
         catch (LevelFormatException e)

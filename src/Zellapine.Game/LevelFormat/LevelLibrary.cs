@@ -78,6 +78,7 @@ public sealed class LevelLibrary
     /// Reads every level file and names each broken one; safe on a worker thread beside the game, as
     /// parsed files are kept in a concurrent map.
     /// </summary>
-    public IReadOnlyList<string> Check() =>
-        [.. Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.RewardScene).Select(Problem).OfType<string>()];
+    /// <param name="stop">Ends the check early (the game is closing); what was found so far comes back.</param>
+    public IReadOnlyList<string> Check(CancellationToken stop = default) =>
+        [.. Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.RewardScene).TakeWhile(_ => !stop.IsCancellationRequested).Select(Problem).OfType<string>()];
 }

@@ -12,7 +12,7 @@ namespace Zellapine.Game.Run;
 /// The main ball controller: rolls the ball forward at the level's speed, slides it towards the finger,
 /// handles what it runs into, and runs the 6.1 s scale-up during which every contact is ignored.
 /// </summary>
-public class touch_script1 : Behaviour
+public class touch_script1 : ScaleUpBall
 {
     /// <summary>Ball position at the moment of the last death.</summary>
     public static Vector3 pos;
@@ -29,7 +29,11 @@ public class touch_script1 : Behaviour
 
     private const float HoleDrop = 3f;
 
-    private const int ScaleUpPoints = 10;
+    /// <summary>How fast a ball that falls into a hole gathers speed, in units per second squared.</summary>
+    private const float FallGravity = 24f;
+
+    /// <summary>How far past a hole's edge the ball may be and still be near it (about its size).</summary>
+    private const float HoleNearness = 1f;
 
     /// <summary>How fast the arrow keys and A/D slide the ball, units per second at the usual sensitivity.</summary>
     public const float KeySteerSpeed = 7f;
@@ -58,27 +62,10 @@ public class touch_script1 : Behaviour
 
     public SimpleCameraShake? Shake;
 
-    public SceneObject? particalsystem;
-
-    /// <summary>The worn skin with its own grow animation, found when a scale-up starts.</summary>
-    public SceneObject? Item;
-
-    public SceneObject? whiteball;
-
     public SceneObject? fellholeTxt;
-
-    public SceneObject? scaleUpTxt;
-
-    /// <summary>Opened by a size-up video offer on the track.</summary>
-    public SceneObject? watchVideoPanel;
 
     /// <summary>Opened by a scale-up request with no charge left.</summary>
     public SceneObject? watchVideoPanelS;
-
-    /// <summary>Scale-up charges shown on screen.</summary>
-    public int scales;
-
-    public Text? scalesTxt;
 
     public SceneObject? vidImg;
 
@@ -92,13 +79,8 @@ public class touch_script1 : Behaviour
     /// <summary>From the finish on: the ball stands at the gate and the level-complete panel is coming.</summary>
     public bool Finished { get; private set; }
 
-    /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
-    public bool canDetectCol;
-
     /// <summary>While a scale-up's 6.1 s run: the ball is shown grown and passes through obstacles.</summary>
     public bool Grown { get; private set; }
-
-    public MeshRenderer? mr;
 
     /// <summary>Sideways follow speed in units per second.</summary>
     public float speed = 80f;
@@ -115,6 +97,13 @@ public class touch_script1 : Behaviour
     private Ray ray;
     private int tapCount;
     private float doubleTapTimer;
+
+    // Holes whose edge the ball has reached: it falls in only once its centre is over the opening, so
+    // a ball that only grazes an edge rolls on.
+    private readonly List<SceneObject> holesNear = [];
+    private bool falling;
+    private float fallSpeed;
+    private float fallen;
 
     protected override void Created()
     {
@@ -189,6 +178,13 @@ public class touch_script1 : Behaviour
 
     protected override void Tick()
     {
+        Fall();
+        Roll();
+        WatchHoles();
+    }
+
+    private void Roll()
+    {
         if (Input.GetPointer(MOUSE))
         {
             // A finger on the interface belongs to the interface: no steering, no motion, no tap this frame.
@@ -219,6 +215,10 @@ public class touch_script1 : Behaviour
 
         MovePlayer();
         CountTaps();
+        if (Input.GetKeyDown(Key.E))
+        {
+            ScaleUpBtn();
+        }
     }
 
     /// <summary>The keyboard moves the same target the finger does: A or Left slides it left, D or Right right.</summary>
@@ -286,12 +286,9 @@ public class touch_script1 : Behaviour
 
         if (canDetectCol && Prefs.GetInt(ProgressKeys.scales) > 0)
         {
-            scales = Prefs.Add(ProgressKeys.scales, -1);
-            ShowScales();
+            TakeCharge();
             vidImg?.SetActive(scales == 0);
-            scaleUpTxt?.SetActive(true);
-            Score.scoreAmount += ScaleUpPoints;
-            Grow();
+            ScaleUp();
         }
         else if (Prefs.GetInt(ProgressKeys.scales) <= 0)
         {
@@ -304,66 +301,23 @@ public class touch_script1 : Behaviour
     /// The scale-up look for 6.1 s: the white ball in place of the ball's mesh, or the worn skin's own
     /// grow animation. No scale is set here; the look is the scene's.
     /// </summary>
-    private void Grow()
+    protected override void Grow()
     {
-        Item = FindWithTag(Tags.items);
-        if (Item is null)
-        {
-            if (mr is not null)
-            {
-                mr.Enabled = false;
-            }
-
-            whiteball?.SetActive(true);
-            particalsystem?.SetActive(true);
-            canDetectCol = false;
-            Grown = true;
-            StartRoutine(WhiteBallEnding());
-        }
-        else
-        {
-            SetItemAnimator(true);
-            particalsystem?.SetActive(true);
-            canDetectCol = false;
-            Grown = true;
-            StartRoutine(SkinEnding());
-        }
+        var white = ShowScaleUpLook();
+        Grown = true;
+        StartRoutine(Ending(white));
     }
 
-    private IEnumerator<WaitFor> WhiteBallEnding()
+    private IEnumerator<WaitFor> Ending(bool white)
     {
         yield return Wait6.sixpointone;
-        if (mr is not null)
-        {
-            mr.Enabled = true;
-        }
-
-        whiteball?.SetActive(false);
-        particalsystem?.SetActive(false);
-        canDetectCol = true;
+        EndScaleUpLook(white);
         Grown = false;
-    }
-
-    private IEnumerator<WaitFor> SkinEnding()
-    {
-        yield return Wait6.sixpointone;
-        SetItemAnimator(false);
-        particalsystem?.SetActive(false);
-        canDetectCol = true;
-        Grown = false;
-    }
-
-    private void SetItemAnimator(bool on)
-    {
-        if (Item?.Get<Animator>() is { } animator)
-        {
-            animator.Enabled = on;
-        }
     }
 
     protected override void TriggerEnter(SceneObject other)
     {
-        if (!canDetectCol)
+        if (!canDetectCol || ScaleUpContact(other.Tag))
         {
             return;
         }
@@ -381,24 +335,69 @@ public class touch_script1 : Behaviour
                 Invoke(nameof(Deathpanel), DeathPanelDelay);
                 break;
             case Tags.pipe:
-                pos = Transform.Position;
-                Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
-                RunRecord.Died(DeathCause.Hole);
-                Stop();
-                Transform.Translate(-Vector3.UnitY * HoleDrop, Space.Self);
-                Invoke(nameof(Deathpanel), DeathPanelDelay);
-                fellholeTxt?.SetActive(true);
-                break;
-            case Tags.bonus:
-                scaleUpTxt?.SetActive(true);
-                Score.scoreAmount += ScaleUpPoints;
-                Grow();
-                break;
-            case Tags.bonusV:
-                Time.TimeScale = 0f;
-                watchVideoPanel?.SetActive(true);
+                if (!holesNear.Contains(other))
+                {
+                    holesNear.Add(other);
+                }
+
+                WatchHoles();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The holes the ball has reached: once its centre is over one it falls in; one it has rolled past
+    /// or away from is forgotten. A grown ball passes over the hole it is over, as it passes everything.
+    /// </summary>
+    private void WatchHoles()
+    {
+        var at = Transform.Position;
+        for (var i = holesNear.Count - 1; i >= 0; i--)
+        {
+            var hole = holesNear[i];
+            var centre = hole.Transform.Position;
+            var half = hole.Transform.LossyScale / 2f;
+            var (dx, dz) = (MathF.Abs(at.X - centre.X), MathF.Abs(at.Z - centre.Z));
+            if (hole.IsDestroyed || !hole.ActiveInHierarchy || at.Z > centre.Z + half.Z + HoleNearness || dx > half.X + HoleNearness)
+            {
+                holesNear.RemoveAt(i);
+            }
+            else if (dx <= half.X && dz <= half.Z)
+            {
+                holesNear.Clear();
+                if (canDetectCol && !Dead && !Finished)
+                {
+                    FallInto();
+                }
+
+                return;
+            }
+        }
+    }
+
+    /// <summary>A hole: the ball stops and drops into it, seen falling before the death panel comes.</summary>
+    private void FallInto()
+    {
+        pos = Transform.Position;
+        Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+        RunRecord.Died(DeathCause.Hole);
+        Stop();
+        (falling, fallSpeed, fallen) = (true, 0f, 0f);
+        Invoke(nameof(Deathpanel), DeathPanelDelay);
+        fellholeTxt?.SetActive(true);
+    }
+
+    private void Fall()
+    {
+        if (!falling || fallen >= HoleDrop)
+        {
+            return;
+        }
+
+        fallSpeed += FallGravity * Time.DeltaTime;
+        var step = MathF.Min(fallSpeed * Time.DeltaTime, HoleDrop - fallen);
+        Transform.Translate(-Vector3.UnitY * step, Space.Self);
+        fallen += step;
     }
 
     /// <summary>Stops the ball and keeps its speed for the revive.</summary>
@@ -426,6 +425,8 @@ public class touch_script1 : Behaviour
     {
         ballspeed = ballspeedR;
         Dead = false;
+        falling = false;
+        holesNear.Clear();
     }
 
     public void Deathpanel() => deathpanel?.SetActive(true);
@@ -481,11 +482,4 @@ public class touch_script1 : Behaviour
         startPanel?.SetActive(true);
     }
 
-    private void ShowScales()
-    {
-        if (scalesTxt is not null)
-        {
-            scalesTxt.Content = scales.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

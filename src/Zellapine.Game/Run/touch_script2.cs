@@ -14,7 +14,7 @@ namespace Zellapine.Game.Run;
 /// hold it. It has no death of its own: colour matching stops it by making its body kinematic.
 /// Its scale-up lasts 6 s, and its size-up video offer runs on a video slot of its own.
 /// </summary>
-public class touch_script2 : Behaviour
+public class touch_script2 : ScaleUpBall
 {
     /// <summary>Ball position at the last block it touched; nothing reads it.</summary>
     public static Vector3 pos;
@@ -24,8 +24,6 @@ public class touch_script2 : Behaviour
 
     /// <summary>What each speed step adds.</summary>
     public const float SpeedStep = 0.3f;
-
-    private const int ScaleUpPoints = 10;
 
     /// <summary>Where the scale-up countdown starts; it ends at 1, so a scale-up lasts 6 s.</summary>
     private const float ScaleUpStart = 7f;
@@ -65,19 +63,7 @@ public class touch_script2 : Behaviour
 
     public SceneObject? deathpanel;
 
-    public SceneObject? particalsystem;
-
-    /// <summary>The worn skin with its own grow animation, found when a scale-up starts.</summary>
-    public SceneObject? Item;
-
-    public SceneObject? whiteball;
-
     public SceneObject? fellholeTxt;
-
-    public SceneObject? scaleUpTxt;
-
-    /// <summary>Opened by a size-up video offer on the track.</summary>
-    public SceneObject? watchVideoPanel;
 
     /// <summary>Shown when the offer's video has not loaded.</summary>
     public SceneObject? notAvailVid;
@@ -85,17 +71,7 @@ public class touch_script2 : Behaviour
     /// <summary>Shown on a near miss.</summary>
     public SceneObject? nearmissTxt;
 
-    /// <summary>Scale-up charges shown on screen.</summary>
-    public int scales;
-
-    public Text? scalesTxt;
-
     public Animator? anim;
-
-    /// <summary>Contacts are handled only while true; false during a scale-up.</summary>
-    public bool canDetectCol;
-
-    public MeshRenderer? mr;
 
     private readonly LoadBackOff loadBackOff = new();
 
@@ -168,22 +144,19 @@ public class touch_script2 : Behaviour
         }
 
         SteerByKeys(dt);
+        if (Input.GetKeyDown(Key.E))
+        {
+            ScaleUpBtn();
+        }
 
         if (!timecount)
         {
             currenttime -= dt;
             if (currenttime <= 1f)
             {
-                if (mr is not null)
-                {
-                    mr.Enabled = true;
-                }
-
-                whiteball?.SetActive(false);
-                particalsystem?.SetActive(false);
+                EndScaleUpLook(white: true);
                 timecount = true;
                 currenttime = ScaleUpStart;
-                canDetectCol = true;
             }
         }
 
@@ -192,11 +165,9 @@ public class touch_script2 : Behaviour
             currenttime -= dt;
             if (currenttime <= 1f)
             {
-                SetItemAnimator(false);
-                particalsystem?.SetActive(false);
+                EndScaleUpLook(white: false);
                 emoji = false;
                 currenttime = ScaleUpStart;
-                canDetectCol = true;
             }
         }
     }
@@ -223,50 +194,28 @@ public class touch_script2 : Behaviour
             return;
         }
 
-        scales = Prefs.Add(ProgressKeys.scales, -1);
-        ShowScales();
+        TakeCharge();
         Log("scaleing");
-        scaleUpTxt?.SetActive(true);
-        Score.scoreAmount += ScaleUpPoints;
-        Grow();
+        ScaleUp();
     }
 
     /// <summary>The scale-up look until the countdown runs out: the white ball, or the worn skin's grow animation.</summary>
-    private void Grow()
+    protected override void Grow()
     {
         currenttime = ScaleUpStart;
-        Item = FindWithTag(Tags.items);
-        if (Item is null)
+        if (ShowScaleUpLook())
         {
             timecount = false;
-            if (mr is not null)
-            {
-                mr.Enabled = false;
-            }
-
-            whiteball?.SetActive(true);
         }
         else
         {
             emoji = true;
-            SetItemAnimator(true);
-        }
-
-        particalsystem?.SetActive(true);
-        canDetectCol = false;
-    }
-
-    private void SetItemAnimator(bool on)
-    {
-        if (Item?.Get<Animator>() is { } animator)
-        {
-            animator.Enabled = on;
         }
     }
 
     protected override void TriggerEnter(SceneObject other)
     {
-        if (!canDetectCol)
+        if (!canDetectCol || ScaleUpContact(other.Tag))
         {
             return;
         }
@@ -281,15 +230,6 @@ public class touch_script2 : Behaviour
             case Tags.pipe:
                 RunRecord.Died(DeathCause.Hole);
                 fellholeTxt?.SetActive(true);
-                break;
-            case Tags.bonus:
-                scaleUpTxt?.SetActive(true);
-                Score.scoreAmount += ScaleUpPoints;
-                Grow();
-                break;
-            case Tags.bonusV:
-                Time.TimeScale = 0f;
-                watchVideoPanel?.SetActive(true);
                 break;
             case Tags.nearmissD:
                 nearmissTxt?.SetActive(true);
@@ -352,11 +292,4 @@ public class touch_script2 : Behaviour
         startPanel?.SetActive(true);
     }
 
-    private void ShowScales()
-    {
-        if (scalesTxt is not null)
-        {
-            scalesTxt.Content = scales.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

@@ -14,14 +14,22 @@ internal sealed class LevelPalette
     public static readonly Color Pickup = new(0.45f, 0.85f, 0.45f);
     public static readonly Color Offer = new(0.7f, 0.45f, 0.95f);
     public static readonly Color Coin = Color.Yellow;
-    public static readonly Color Smoke = new(0.62f, 0.72f, 0.88f);
+    /// <summary>The smoke pickup's cloud: a pale mint that glows, unlike any ball, block or other pickup.</summary>
+    public static readonly Color Smoke = new(0.78f, 0.98f, 0.9f);
+
+    /// <summary>The dark teal disc the smoke pickup's cloud sits on.</summary>
+    public static readonly Color SmokeBase = new(0.1f, 0.42f, 0.46f);
     public static readonly Color Box = new(0.72f, 0.5f, 0.3f);
     public static readonly Color Ball = new(1f, 0.45f, 0.3f);
     public static readonly Color Finish = Color.White;
     public static readonly Color Volume = new(1f, 1f, 1f, 0.2f);
 
+    /// <summary>The ball is lit a little evenly: round enough to read as a ball, its colour that of its floors.</summary>
+    public const float BallEvenLight = 0.5f;
+
     private readonly Dictionary<string, Material> materials = [];
 
+    /// <summary>One shade per colour for the ball, its cubes and its floors (every theme's colour set included).</summary>
     public static Color OfColour(string? colour) => colour switch
     {
         Tags.blue => new Color(0.25f, 0.55f, 0.95f),
@@ -29,6 +37,12 @@ internal sealed class LevelPalette
         Tags.yellow => new Color(1f, 0.84f, 0.2f),
         _ => Ball,
     };
+
+    /// <summary>
+    /// What a colour floor or cube glows with once the ball touches it: a lift small enough that no
+    /// channel runs out, so a glowing blue stays the same blue (a strong glow turned it cyan).
+    /// </summary>
+    public static Color GlowOf(Color colour) => new(colour.R * 0.25f, colour.G * 0.25f, colour.B * 0.25f);
 
     public Material Get(string name, Color colour)
     {

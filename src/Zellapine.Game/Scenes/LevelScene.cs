@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;

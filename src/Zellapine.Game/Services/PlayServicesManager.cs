@@ -9,10 +9,14 @@ namespace Zellapine.Game.Services;
 /// </summary>
 public class PlayServicesManager : Behaviour
 {
+    public const string SignedIn = "SIGNED IN";
+
+    public const string NotSignedIn = "SIGN-IN FAILED";
+
     /// <summary>Set once a sign-in attempt has answered, whatever its outcome.</summary>
     public bool isSignInGPS;
 
-    /// <summary>Shows the outcome of the last sign-in attempt, "True" or "False".</summary>
+    /// <summary>Shows the outcome of the last sign-in attempt in words.</summary>
     public Text? txt;
 
     protected override void Start()
@@ -32,7 +36,7 @@ public class PlayServicesManager : Behaviour
 
             if (txt is not null)
             {
-                txt.Content = success ? "True" : "False";
+                txt.Content = success ? SignedIn : NotSignedIn;
             }
 
             isSignInGPS = true;

@@ -1,5 +1,5 @@
 using Zellapine.Engine;
-using Zellapine.Game.Scenes;
+using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Settings;
 

@@ -87,16 +87,34 @@ public class OptionParserTests
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), options.DataDirectory);
     }
 
+    // The folder, or (after "!") words of the refusal: never a folder relative to where the game started.
     [Theory]
-    [InlineData(true, null, "/home/player/.local/share/zellapine")]
-    [InlineData(true, "/data/xdg", "/data/xdg/zellapine")]
-    [InlineData(true, "relative/xdg", "/home/player/.local/share/zellapine")]
-    [InlineData(false, "/data/xdg", "/appdata/Zellapine")]
-    public void The_default_data_folder_follows_the_platform(bool linux, string? xdgDataHome, string expected)
+    [InlineData(true, null, "/home/player", "/home/player/.local/share/zellapine")]
+    [InlineData(true, "/data/xdg", "/home/player", "/data/xdg/zellapine")]
+    [InlineData(true, "relative/xdg", "/home/player", "/home/player/.local/share/zellapine")]
+    [InlineData(true, "/data/xdg", "/gone", "/data/xdg/zellapine")]
+    [InlineData(true, null, "/gone", "!the home folder /gone does not exist")]
+    [InlineData(true, "relative/xdg", "/gone", "!the home folder /gone does not exist")]
+    [InlineData(true, null, "", "!HOME (not set)")]
+    [InlineData(true, null, "player", "!HOME (player) is not a full path")]
+    [InlineData(false, "/data/xdg", "/home/player", "/appdata/Zellapine")]
+    public void The_default_data_folder_follows_the_platform_and_is_always_a_full_path(bool linux, string? xdgDataHome, string home, string expected)
     {
         var variables = xdgDataHome is null ? null : new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdgDataHome };
-        var machine = FakeEnvironment.Linux(variables) with { IsLinux = linux, LocalAppDataFolder = "/appdata" };
-        Assert.Equal(expected, DataFolder.Default(machine));
+        var machine = FakeEnvironment.Linux(variables) with { IsLinux = linux, LocalAppDataFolder = "/appdata", HomeFolder = home };
+        var parsed = OptionParser.TryParse(["--headless"], machine, out var options, out var error);
+        if (expected.StartsWith('!'))
+        {
+            Assert.False(parsed);
+            Assert.Contains(expected[1..], error, StringComparison.Ordinal);
+            Assert.Contains("--data-dir", error, StringComparison.Ordinal);
+            Assert.True(OptionParser.TryParse(["--headless", "--data-dir", "/tmp/saves"], machine, out _, out _));
+        }
+        else
+        {
+            Assert.True(parsed, error);
+            Assert.Equal(expected, options!.DataDirectory);
+        }
     }
 
     [Fact]

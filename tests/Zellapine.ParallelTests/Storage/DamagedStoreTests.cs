@@ -21,6 +21,7 @@ public class DamagedStoreTests
         { "value too large", "fresh" },
         { "text value", "fresh" },
         { "empty file beside its -wal", "fresh" },
+        { "empty file", "fresh" },
         { "write cut off in rollback-journal mode", "kept" },
         { "locked by another program", "kept" },
         { "damaged -wal tail", "copied" },
@@ -105,23 +106,6 @@ public class DamagedStoreTests
         }
     }
 
-    [Fact]
-    public void An_empty_file_is_an_empty_store_not_a_damaged_one()
-    {
-        using var folder = new TempFolder();
-        File.WriteAllBytes(folder.File("progress.db"), []);
-        var reports = new List<string>();
-        using (var store = SqlitePreferenceStoreTests.Open(folder, reports))
-        {
-            store.SetInt("trail", 3);
-        }
-
-        using var reopened = SqlitePreferenceStoreTests.Open(folder, reports);
-        Assert.Equal(3, reopened.GetInt("trail"));
-        Assert.Empty(reports);
-        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
-    }
-
     private static (byte[] Db, byte[] Wal, byte[] Shm) WriteGarbageSet(string path, int seed)
     {
         var random = new Random(seed);
@@ -170,6 +154,9 @@ public class DamagedStoreTests
             case "text value":
                 WriteRows(path, "CREATE TABLE progress (key TEXT PRIMARY KEY, value INTEGER NOT NULL)", 3);
                 Execute(path, "UPDATE progress SET value = 'lots' WHERE key = 'k1'");
+                return null;
+            case "empty file":
+                File.WriteAllBytes(path, []);
                 return null;
             case "empty file beside its -wal":
                 WhileWalOpen(path, 3, (_, _) => { });

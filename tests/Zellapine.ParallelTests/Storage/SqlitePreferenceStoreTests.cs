@@ -129,6 +129,54 @@ public class SqlitePreferenceStoreTests
         Assert.Single(reports);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Values_another_program_keeps_locked_past_the_close_are_kept_beside_and_written_at_the_next_start(bool lockedAtTheNextStartToo)
+    {
+        using var folder = new TempFolder();
+        var reports = new List<string>();
+        var holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = folder.File("progress.db"), Pooling = false }.ToString());
+        using (var store = Open(folder, reports))
+        {
+            store.CloseWaitMilliseconds = 200;
+            store.SetInt("Coins", 1);
+            holder.Open();
+            Exclusive(holder);
+            store.SetInt("Coins", 7);
+            store.SetInt("trail", 3);
+        }
+
+        var kept = folder.File("progress.db" + SqlitePreferenceStore.KeptFileSuffix);
+        Assert.Contains(kept, reports[^1], StringComparison.Ordinal);
+        if (!lockedAtTheNextStartToo)
+        {
+            holder.Dispose();
+        }
+
+        using (var next = Open(folder, reports))
+        {
+            next.CloseWaitMilliseconds = 200;
+            Assert.Equal(7, next.GetInt("Coins"));
+            Assert.Equal(3, next.GetInt("trail"));
+            Assert.Equal(lockedAtTheNextStartToo, File.Exists(kept));
+        }
+
+        holder.Dispose();
+        using var last = Open(folder, reports);
+        Assert.Equal(7, last.GetInt("Coins"));
+        Assert.Equal(3, last.GetInt("trail"));
+        Assert.True(last.RetryUnsaved());
+        Assert.False(File.Exists(kept));
+    }
+
+    private static void Exclusive(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "BEGIN EXCLUSIVE";
+        command.ExecuteNonQuery();
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_folder_is_told_and_plays_from_the_saved_progress_without_saving()
     {

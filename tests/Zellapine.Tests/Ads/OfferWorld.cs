@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game;
 using Zellapine.Game.Foundation;
 using Zellapine.Tests.Flow;
 using Zellapine.Tests.Support;

@@ -28,16 +28,18 @@ public class CustomLevelTests
         File.WriteAllText(Path.Combine(folder, "bad.txt"), "level 1\ncontroller main\ncolours off\nfloor from=0 to=9\nwobble z=3\n");
         File.WriteAllText(Path.Combine(folder, "empty.txt"), "");
         File.WriteAllText(Path.Combine(folder, "notes.md"), "not a level");
+        File.WriteAllText(Path.Combine(folder, "farm.txt"), Titled("Free bonus") + "magicbox z=30\n");
 
         var levels = new CustomLevels(folder);
 
-        Assert.Equal(["Alpine", "bad", "empty", "untitled", "Zigzag"], levels.Entries.Select(e => e.Title));
-        Assert.Equal([true, false, false, true, true], levels.Entries.Select(e => e.Playable));
+        Assert.Equal(["Alpine", "bad", "empty", "farm", "untitled", "Zigzag"], levels.Entries.Select(e => e.Title));
+        Assert.Equal([true, false, false, false, true, true], levels.Entries.Select(e => e.Playable));
+        Assert.Equal("line 11: a level of your own cannot hold a magic box", CustomLevelPage.DetailOf(levels.Entries[3], GhostPath.None));
         Assert.Equal("line 5: unknown kind 'wobble'", CustomLevelPage.DetailOf(levels.Entries[1], GhostPath.None));
         Assert.Equal("the level file is empty", CustomLevelPage.DetailOf(levels.Entries[2], GhostPath.None));
-        Assert.Equal(ScenePlan.FirstCustom + 3, levels.NextAfter(ScenePlan.FirstCustom)); // past the broken ones
-        Assert.Null(levels.NextAfter(ScenePlan.FirstCustom + 4));
-        Assert.Equal("custom-a", levels.Entries[4].Key);
+        Assert.Equal(ScenePlan.FirstCustom + 4, levels.NextAfter(ScenePlan.FirstCustom)); // past the broken ones
+        Assert.Null(levels.NextAfter(ScenePlan.FirstCustom + 5));
+        Assert.Equal("custom-a", levels.Entries[5].Key);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class CardFocusTests
         { "scale offer", "*WATCH VIDEO | NO, THANKS!" },
         { "start offer", "*WATCH VIDEO | NO, THANKS!" },
         { "magic box", "*OPEN IT | LATER!" },
-        { "balls", "*BALLS | TRAILS | ×! | PLAIN | BEST 200 | BEST 500 | BEST 1000 | BEST 4000 | BEST 6000 | REVIVES | REVIVES | REVIVES | REVIVES | 50 | 250 | 750 | MAGIC BOX | MAGIC BOX | FIND BALL 1 | FIND BALL 2 | FIND BALL 3 | 100 | 1000 | 1200 | 1400 | 1800 | 1900 | 2000 | 2100" },
+        { "balls", "*BALLS | TRAILS | ×! | PLAIN | CAPSULE | CYLINDER | CUBE | CRYING | HAPPY | ANGRY | SAD | AMAZED | CONFUSED | TEETH | CHEERFUL | SMILE | BELT | STRIPES | POLKA | MERIDIAN | CROSS | SPOTS | STUDS | RINGS | BAND | CONFETTI | PLANET | SPIKES | STAR" },
         { "trails", "*BALLS | TRAILS | ×! | CLOUD | CHERRY | FIRE | LEMON | LIME | COMET | OCEAN | GRAPE | BUBBLEGUM | RAINBOW | GOLD DUST | SMOKE | SHADOW | NEON" },
         { "more games", "*SEE ALL GAMES | TRY MORVELID | NO, THANKS!" },
         { "achievements", "*X!" },
@@ -102,8 +102,9 @@ public class CardFocusTests
     /// <summary>What the player reads on a button: its label, else its object's name.</summary>
     private static string Label(Button button)
     {
-        var text = button.FocusFrame?.SceneObject.Children.Select(c => c.Get<Text>()).FirstOrDefault(t => t is not null)
-            ?? button.SceneObject.Children.Select(c => c.Get<Text>()).FirstOrDefault(t => t is { Content.Length: > 0 });
+        var on = button.FocusFrame?.SceneObject ?? button.SceneObject;
+        var texts = on.Children.Select(c => c.Get<Text>()).OfType<Text>().Where(t => t.Content.Length > 0).ToList();
+        var text = texts.FirstOrDefault(t => t.SceneObject.Name is "Label" or "Name") ?? texts.FirstOrDefault();
         return text?.Content.Replace("\n", " ", StringComparison.Ordinal) ?? button.SceneObject.Name;
     }
 

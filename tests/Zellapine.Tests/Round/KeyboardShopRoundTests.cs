@@ -154,7 +154,8 @@ public class KeyboardShopRoundTests
     private static string Label(Button button)
     {
         var on = button.FocusFrame?.SceneObject ?? button.SceneObject;
-        return on.Children.Select(c => c.Get<Text>()).FirstOrDefault(t => t is { Content.Length: > 0 })?.Content ?? button.SceneObject.Name;
+        var texts = on.Children.Select(c => c.Get<Text>()).OfType<Text>().Where(t => t.Content.Length > 0).ToList();
+        return (texts.FirstOrDefault(t => t.SceneObject.Name is "Label" or "Name") ?? texts.FirstOrDefault())?.Content ?? button.SceneObject.Name;
     }
 
     /// <summary>Presses the key until the focus is on the button that reads so (a player looking at the ring).</summary>

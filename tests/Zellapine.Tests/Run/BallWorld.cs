@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
 using Zellapine.Tests.Ads;

@@ -28,8 +28,8 @@ public class GameServicesTests
     }
 
     [Theory]
-    [InlineData(true, "True")]
-    [InlineData(false, "False")]
+    [InlineData(true, PlayServicesManager.SignedIn)]
+    [InlineData(false, PlayServicesManager.NotSignedIn)]
     public void Opening_a_screen_signs_in_once_and_the_answer_shows_whatever_it_is(bool succeeds, string shown)
     {
         using var folder = new TempFolder();

@@ -39,7 +39,7 @@ internal sealed class ServicesFixture : IGame, IDisposable
 
     public ShareOwner Owner { get; private set; } = null!;
 
-    public void ResetClassWideValues() => Zellapine.Game.Foundation.ClassWideValues.Reset();
+    public void ResetClassWideValues() => Zellapine.Game.ClassWideValues.Reset();
 
     public void DefineScenes(SceneList scenes) => scenes.Add(0, scene =>
     {

@@ -23,7 +23,7 @@ public class ServicesWiringTests
         run.Host.TapReference(250f, 1635f);
         Assert.Equal("Achievements", run.Services.GameServices.ScreenShowing);
         run.Host.RunSeconds(1f);
-        Assert.Equal("True", run.Scene.Find("Sign In Text")!.Require<Text>().Content);
+        Assert.Equal(PlayServicesManager.SignedIn, run.Scene.Find("Sign In Text")!.Require<Text>().Content);
 
         var close = GameServicesScreen.CloseRect;
         run.Host.TapReference(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));

@@ -55,11 +55,55 @@ public class ThemeTests
     }
 
     [Fact]
-    public void The_colour_sets_are_25_different_pairs_and_the_bands_eight_borders_and_skies_of_their_own()
+    public void The_bands_have_eight_borders_and_skies_of_their_own()
     {
-        Assert.Equal(25, LevelThemes.FloorColours.Distinct().Count());
         Assert.Equal(8, LevelThemes.Borders.Distinct().Count());
         Assert.Equal(8, LevelThemes.Skies.Distinct().Count());
-        Assert.All(LevelThemes.FloorColours, pair => Assert.True(pair.Pink.R > pair.Pink.G && pair.Blue.B > pair.Blue.R, "pink floors stay pink, blue floors blue"));
+    }
+
+    private static string EveryColour(int n) => $"""
+        level {n.ToString(CultureInfo.InvariantCulture)}
+        controller main
+        colours on ball=pink
+
+        colourfloor colour=pink from=0 to=20
+        colourfloor colour=blue from=20 to=40
+        colourfloor colour=yellow from=40 to=60
+        cube colour=blue z=15
+        cube colour=yellow z=35
+        cube colour=pink z=55
+        border x=-2.7 from=0 to=60
+        finish z=58
+        """;
+
+    /// <summary>
+    /// Whatever colour set the level wears, the ball of a colour, every cube of it and every floor of it
+    /// are one shade, and so is the glow a touched floor or cube takes on.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    [InlineData(88)]
+    [InlineData(99)]
+    [InlineData(101)]
+    public void The_ball_its_cubes_and_its_floors_of_a_colour_are_one_shade(int level)
+    {
+        using var world = new ShopWorld(buildIndex: level, text: EveryColour(level));
+        var ball = world.Object(Tags.Player, null).Require<Zellapine.Game.Run.colissions2>().material;
+
+        foreach (var (colour, index, floorTag) in new[] { (Tags.pink, 0, Tags.pink_f), (Tags.blue, 1, Tags.blue_f), (Tags.yellow, 2, Tags.yellow_f) })
+        {
+            var shade = ball[index].Color;
+            var cubes = world.Scene.LiveObjects.Where(o => o.Tag == colour && o.Name.StartsWith("Cube", StringComparison.Ordinal)).ToList();
+            var floors = world.Scene.LiveObjects.Where(o => o.Tag == floorTag).ToList();
+            Assert.NotEmpty(cubes);
+            Assert.NotEmpty(floors);
+            Assert.All(cubes.Concat(floors), o =>
+            {
+                var look = o.Require<MeshRenderer>().SharedMaterial;
+                Assert.True(shade == look.Color, $"{colour}: {o.Name} wears {look.Color}, the ball {shade}");
+                Assert.True(LevelPalette.GlowOf(shade) == look.EmissionColor, $"{colour}: {o.Name} glows {look.EmissionColor}");
+            });
+        }
     }
 }

@@ -22,7 +22,9 @@ internal static class BallFurniture
         var ball = build.Scene.Create(Tags.Player);
         ball.Tag = Tags.Player;
         ball.Transform.Position = Track.BallStart;
-        ball.Add(new MeshRenderer { Mesh = Primitive.Sphere, SharedMaterial = build.Palette.Get("Ball", BallColour(build.Level)) });
+        var look = build.Palette.Get("Ball", BallColour(build.Level));
+        look.EvenLight = LevelPalette.BallEvenLight;
+        ball.Add(new MeshRenderer { Mesh = Primitive.Sphere, SharedMaterial = look });
         ball.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
         ball.Add(new SphereCollider { Radius = Track.BallRadius, IsTrigger = true });
 

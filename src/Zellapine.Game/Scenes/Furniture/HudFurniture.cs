@@ -1,11 +1,12 @@
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Scenes;
 
 /// <summary>
 /// The heads-up display (level, score with its pop, best, diamonds, coins, the scale-up button with its
-/// count, video icon and hand hint), the on-screen pop-up texts ("Canvas_Screen") and the praise texts
+/// count and video icon), the run's hints (the hand hint; the special balls to find go there too), the on-screen pop-up texts ("Canvas_Screen") and the praise texts
 /// ("Slider"). Only the scale-up button stops the pointer; the rest lets the finger steer through it.
 /// Nothing sits below y = 1770 of the reference: the banner strip lies there.
 /// </summary>
@@ -18,8 +19,14 @@ internal static class HudFurniture
     /// <summary>The scale-up button, bottom right, its foot just above the banner strip (y 1780).</summary>
     public static readonly UiRect ScaleUpRect = new(860f, 1590f, 180f, 180f);
 
-    /// <summary>Where the praise texts show: between the score and the ball, clear of the hole and scale-up texts.</summary>
-    private const float PraiseTop = 560f;
+    /// <summary>
+    /// Where the points of a smoke pickup pop up: just below the ball, over the road it has already
+    /// rolled, so nothing is written over the road ahead where the next row comes into sight.
+    /// </summary>
+    private const float PointsTop = 1150f;
+
+    /// <summary>Where the praise texts show: under the points, still above the scale-up button.</summary>
+    private const float PraiseTop = 1330f;
 
     /// <summary>Where the hole and scale-up texts show, just above the ball.</summary>
     private const float NoticeTop = 800f;
@@ -34,8 +41,8 @@ internal static class HudFurniture
         var hud = UiKit.Canvas(scene, "HUD", HudOrder);
 
         var level = UiKit.Panel(hud, "Level Pill", new UiRect(40f, 60f, 300f, 110f), UiPalette.Pill, 55f, stopsPointer: false).SceneObject;
-        UiKit.Label(level, "Label", new UiRect(34f, 0f, 160f, 110f), "LEVEL", 40f, UiPalette.Light, bold: true, TextAlign.Left);
-        var levelNumber = UiKit.Label(level, "Level Number", new UiRect(160f, 0f, 110f, 110f), $"{build.Level.BuildIndex}", 60f, UiPalette.Gold, bold: true, TextAlign.Right);
+        UiKit.Label(level, "Label", new UiRect(28f, 0f, 150f, 110f), "LEVEL", 36f, UiPalette.Light, bold: true, TextAlign.Left);
+        var levelNumber = UiKit.Label(level, "Level Number", new UiRect(150f, 0f, 126f, 110f), $"{build.Level.BuildIndex}", 56f, UiPalette.Gold, bold: true, TextAlign.Right);
 
         var score = UiKit.Label(hud, "Score", new UiRect(340f, 40f, 400f, 160f), "0", 130f, UiPalette.Ink, bold: true);
         score.SceneObject.Tag = Tags.scoreAnim;
@@ -53,10 +60,11 @@ internal static class HudFurniture
         UiKit.Panel(coins, "Coin Icon", new UiRect(30f, 22f, 46f, 46f), UiPalette.Gold, 23f, stopsPointer: false);
         var coinText = UiKit.Label(coins, "Coins", new UiRect(100f, 0f, 170f, 90f), "0", 50f, UiPalette.Light, bold: true, TextAlign.Right);
 
-        var (scales, scaleUp, videoIcon, handHint) = ScaleUp(hud);
+        var runHints = UiKit.Canvas(scene, "Run Hints", HudOrder);
+        var (scales, scaleUp, videoIcon, handHint) = ScaleUp(hud, runHints);
         var screen = UiKit.Canvas(scene, "Screen Texts", ScreenOrder, Tags.Canvas_Screen);
-        var plus = PopUp(screen, "Plus Text", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
-        var plus2 = PopUp(screen, "Plus Text 2", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
+        var plus = PopUp(screen, "Plus Text", PointsTop, "+0", 120f, UiPalette.Accent, seconds: 0f);
+        var plus2 = PopUp(screen, "Plus Text 2", PointsTop, "+0", 120f, UiPalette.Accent, seconds: 0f);
         var holeText = PopUp(screen, "Hole Text", NoticeTop, "OOPS, A HOLE!", 96f, UiPalette.Ink, seconds: 1.5f).SceneObject;
         var scaleUpText = PopUp(screen, "Scale Up Text", NoticeTop, "SCALE UP!", 110f, UiPalette.Accent, seconds: 1.2f).SceneObject;
 
@@ -68,6 +76,7 @@ internal static class HudFurniture
         return new HudParts
         {
             Hud = hud,
+            RunHints = runHints,
             ScoreText = score,
             BestScoreInGameText = bestScore,
             DiamondText = diamondText,
@@ -101,7 +110,7 @@ internal static class HudFurniture
         return animator;
     }
 
-    private static (Text Count, Button Button, SceneObject Video, SceneObject Hint) ScaleUp(SceneObject hud)
+    private static (Text Count, Button Button, SceneObject Video, SceneObject Hint) ScaleUp(SceneObject hud, SceneObject runHints)
     {
         var button = UiKit.Panel(hud, "Scale Up Button", ScaleUpRect, UiPalette.Gold, 90f).SceneObject;
         UiKit.Label(button, "Label", new UiRect(0f, 24f, 180f, 50f), "SCALE-UP", 32f, UiPalette.Ink, bold: true);
@@ -112,8 +121,9 @@ internal static class HudFurniture
         var video = UiKit.Panel(button, "Video Icon", new UiRect(108f, -14f, 92f, 60f), UiPalette.Accent, 30f).SceneObject;
         UiKit.Label(video, "Label", new UiRect(0f, 0f, 92f, 60f), "AD", 34f, UiPalette.Light, bold: true);
 
-        var hint = UiKit.Panel(hud, "Hand Hint", new UiRect(380f, 1630f, 450f, 100f), UiPalette.Ink, 50f, stopsPointer: false).SceneObject;
-        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 430f, 100f), "DOUBLE TAP TO SCALE UP", 36f, UiPalette.Light, bold: true);
+        // Beside the scale-up button, on the run's own canvas: the start panel's buttons lie here until the run begins.
+        var hint = UiKit.Panel(runHints, "Hand Hint", new UiRect(290f, 1650f, 550f, 100f), UiPalette.Ink, 50f, stopsPointer: false).SceneObject;
+        UiKit.Label(hint, "Label", new UiRect(10f, 0f, 530f, 100f), "DOUBLE TAP TO SCALE UP", 36f, UiPalette.Light, bold: true);
         hint.SetActive(false);
         return (count, press, video, hint);
     }
@@ -123,11 +133,11 @@ internal static class HudFurniture
         var slider = UiKit.Canvas(scene, "Praise", SliderOrder, Tags.Slider);
         SceneObject[] praise =
         [
-            PopUp(slider, "amazing", PraiseTop, "AMAZING!", 110f, UiPalette.Ink, 1.4f).SceneObject,
-            PopUp(slider, "excellent", PraiseTop, "EXCELLENT!", 110f, UiPalette.Cool, 1.4f).SceneObject,
-            PopUp(slider, "excellent1", PraiseTop, "EXCELLENT!", 110f, UiPalette.Ink, 1.4f).SceneObject,
-            PopUp(slider, "amazing1", PraiseTop, "AMAZING!", 110f, UiPalette.Cool, 1.4f).SceneObject,
-            PopUp(slider, "terrific", PraiseTop, "TERRIFIC!", 120f, UiPalette.Accent, 1.4f).SceneObject,
+            PopUp(slider, "amazing", PraiseTop, "AMAZING!", 100f, UiPalette.Ink, 1.4f).SceneObject,
+            PopUp(slider, "excellent", PraiseTop, "EXCELLENT!", 100f, UiPalette.Cool, 1.4f).SceneObject,
+            PopUp(slider, "excellent1", PraiseTop, "EXCELLENT!", 100f, UiPalette.Ink, 1.4f).SceneObject,
+            PopUp(slider, "amazing1", PraiseTop, "AMAZING!", 100f, UiPalette.Cool, 1.4f).SceneObject,
+            PopUp(slider, "terrific", PraiseTop, "TERRIFIC!", 110f, UiPalette.Accent, 1.4f).SceneObject,
         ];
         foreach (var text in praise)
         {

@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.Shop;
 
 namespace Zellapine.Game.Scenes;
@@ -169,7 +170,7 @@ internal static class ShopFurniture
             panels.BallButtons.Add(button);
             if (slot >= 0)
             {
-                panels.Locks.Add(Lock(tab, slot, rect, panels));
+                panels.Locks.Add(Lock(tab, slot, rect, SkinLooks.Of(child).Name, panels));
             }
         }
 
@@ -177,29 +178,33 @@ internal static class ShopFurniture
         return tab;
     }
 
-    /// <summary>A lock tile over slot k: a padlock and what opens it; revive and magic slots show the count so far.</summary>
-    private static Button Lock(SceneObject tab, int slot, UiRect rect, ShopPanels panels)
+    /// <summary>
+    /// A lock tile over slot k: a padlock, what opens it (revive and magic slots with the count so far)
+    /// over the ball's look, and the ball's name where the tile beneath has it, so it reads once.
+    /// </summary>
+    private static Button Lock(SceneObject tab, int slot, UiRect rect, string name, ShopPanels panels)
     {
         var tile = UiKit.Panel(tab, $"Lock {slot}", rect, LockColour, 28f).SceneObject;
-        Padlock(tile, (rect.Width - 60f) / 2f, 18f);
+        Padlock(tile, (rect.Width - 60f) / 2f, 8f);
         var bought = Milestones.Prices.ContainsKey(slot);
         if (bought)
         {
-            UiKit.Panel(tile, "Coin Icon", new UiRect(18f, 122f, 34f, 34f), UiPalette.Gold, 17f, stopsPointer: false);
-            UiKit.Label(tile, "Price", new UiRect(54f, 110f, 100f, 60f), Condition(slot), 34f, UiPalette.Gold, bold: true, TextAlign.Left);
+            UiKit.Panel(tile, "Coin Icon", new UiRect(18f, 90f, 32f, 32f), UiPalette.Gold, 16f, stopsPointer: false);
+            UiKit.Label(tile, "Price", new UiRect(54f, 82f, 100f, 48f), Condition(slot), 32f, UiPalette.Gold, bold: true, TextAlign.Left);
         }
         else
         {
-            UiKit.Label(tile, "Condition", new UiRect(4f, 100f, rect.Width - 8f, 44f), Condition(slot), 24f, LockInk, bold: true);
+            UiKit.Label(tile, "Condition", new UiRect(4f, 80f, rect.Width - 8f, 30f), Condition(slot), 22f, LockInk, bold: true);
         }
 
         var m = Milestones.All.FirstOrDefault(r => r.Slot == slot);
         if (m is { Measure: Measure.Revives or Measure.MagicVideos })
         {
-            panels.ProgressTexts.Add(UiKit.Label(tile, "Progress", new UiRect(0f, 140f, (rect.Width / 2f) + 6f, 44f), "0", 32f, UiPalette.Gold, bold: true, TextAlign.Right));
-            UiKit.Label(tile, "Goal", new UiRect((rect.Width / 2f) + 6f, 140f, rect.Width / 2f, 44f), "/" + Number(m.Threshold), 32f, LockInk, bold: true, TextAlign.Left);
+            panels.ProgressTexts.Add(UiKit.Label(tile, "Progress", new UiRect(0f, 108f, (rect.Width / 2f) + 6f, 30f), "0", 28f, UiPalette.Gold, bold: true, TextAlign.Right));
+            UiKit.Label(tile, "Goal", new UiRect((rect.Width / 2f) + 6f, 108f, rect.Width / 2f, 30f), "/" + Number(m.Threshold), 28f, LockInk, bold: true, TextAlign.Left);
         }
 
+        UiKit.Label(tile, "Name", new UiRect(0f, 130f, rect.Width, 50f), name, 26f, LockInk, bold: true);
         return tile.Add(new Button());
     }
 
@@ -228,10 +233,11 @@ internal static class ShopFurniture
             }
             else
             {
-                Padlock(lockTile, (w - 60f) / 2f, 30f);
-                UiKit.Label(lockTile, "Name", new UiRect(0f, 112f, w, 44f), look.Name, 26f, LockInk, bold: true);
-                UiKit.Panel(lockTile, "Coin Icon", new UiRect(40f, 172f, 36f, 36f), UiPalette.Gold, 18f, stopsPointer: false);
-                UiKit.Label(lockTile, "Price", new UiRect(82f, 160f, 110f, 60f), Number(Foundation.ProgressKeys.TrailPrice(n)), 38f, UiPalette.Gold, bold: true, TextAlign.Left);
+                // The padlock and the price over the ribbon; the name where the tile beneath has it, so it reads once.
+                Padlock(lockTile, (w - 60f) / 2f, 22f);
+                UiKit.Panel(lockTile, "Coin Icon", new UiRect(40f, 112f, 36f, 36f), UiPalette.Gold, 18f, stopsPointer: false);
+                UiKit.Label(lockTile, "Price", new UiRect(82f, 100f, 110f, 60f), Number(Foundation.ProgressKeys.TrailPrice(n)), 38f, UiPalette.Gold, bold: true, TextAlign.Left);
+                UiKit.Label(lockTile, "Name", new UiRect(0f, 160f, w, 60f), look.Name, 30f, LockInk, bold: true);
                 lockTile.Add(new Button());
             }
 

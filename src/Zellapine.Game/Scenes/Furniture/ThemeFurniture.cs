@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 
 namespace Zellapine.Game.Scenes;
 
@@ -29,7 +30,7 @@ internal static class ThemeFurniture
     }
 
     /// <summary>A floor colour glows with a deeper shade of itself when the ball rolls on it.</summary>
-    private static Material Glowing(string name, Color colour) => new(name, colour) { EmissionColor = new Color(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f) };
+    private static Material Glowing(string name, Color colour) => new(name, colour) { EmissionColor = LevelPalette.GlowOf(colour) };
 
     private static SceneObject Background(SceneObject holder, int band, Color sky, Camera camera)
     {

@@ -7,6 +7,9 @@ public sealed class HudParts
 {
     public required SceneObject Hud { get; init; }
 
+    /// <summary>The run's own hints (the scale-up hint, the special balls to find): a canvas kept off every panel.</summary>
+    public required SceneObject RunHints { get; init; }
+
     /// <summary>The run score; its object is the score display, tagged "scoreAnim", with an Animator popping on "isscore".</summary>
     public required Text ScoreText { get; init; }
 

@@ -1,5 +1,7 @@
 using Zellapine.Engine;
 using Zellapine.Game.Ads;
+using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 
 namespace Zellapine.Game.Scenes;

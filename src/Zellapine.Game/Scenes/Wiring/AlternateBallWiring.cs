@@ -1,4 +1,6 @@
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Run;
 

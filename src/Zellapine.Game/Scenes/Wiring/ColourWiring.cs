@@ -21,7 +21,7 @@ public static class ColourWiring
         {
             // The emission keyword is off until the ball touches it; this is the colour it glows with then.
             var look = placed.Object.Require<MeshRenderer>().SharedMaterial;
-            look.EmissionColor = Glow(LevelPalette.OfColour(placed.Element.Colour));
+            look.EmissionColor = LevelPalette.GlowOf(LevelPalette.OfColour(placed.Element.Colour));
         }
 
         if (scene.StartColour is not null)
@@ -41,7 +41,7 @@ public static class ColourWiring
         ball.Add(new colissions2
         {
             player = ball,
-            material = [.. Colours.Select(c => new Material($"Ball {c}", LevelPalette.OfColour(c)))],
+            material = [.. Colours.Select(c => new Material($"Ball {c}", LevelPalette.OfColour(c)) { EvenLight = LevelPalette.BallEvenLight })],
             Shake = scene.Cameras.CameraShake.Get<SimpleCameraShake>() ?? scene.Cameras.CameraShake.Add(new SimpleCameraShake { VirtualCamera = scene.Cameras.FollowRig }),
             deathpanel = scene.Panels.DeathPanel,
             Break = ball.Get<Explosion>() ?? ball.Add<Explosion>(),
@@ -58,6 +58,4 @@ public static class ColourWiring
         spawner.breakE = o.Add<Explosion>();
         o.Add(spawner);
     }
-
-    private static Color Glow(Color colour) => new(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f);
 }

@@ -91,6 +91,10 @@ public static class CustomWiring
 
     private static void Titles(LevelObjects scene)
     {
+        // Coins and diamonds won here would go with the sandbox: the offers that pay them are not made.
+        scene.Panels.StartPanel.Descendant("Diamond Video Offer").SetActive(false);
+        scene.Panels.StartPanel.Descendant("Coin Video Offer").SetActive(false);
+
         var title = (scene.Level.Title ?? "YOUR LEVEL").ToUpperInvariant();
         if (scene.Display.Hud.Get<Score>() is { } score)
         {

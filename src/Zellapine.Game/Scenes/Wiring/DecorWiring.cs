@@ -48,11 +48,15 @@ public static class DecorWiring
         FrameRate(scene);
     }
 
-    /// <summary>A balloon on a string, high on the left of the road near the start; no collider, nothing to hit.</summary>
+    /// <summary>
+    /// A balloon on a string, up on the left of the road near the start; no collider, nothing to hit. Low and
+    /// wide enough that, swaying its furthest, it leaves by the window's side as the camera nears, under the
+    /// heads-up display's top row and progress bar.
+    /// </summary>
     private static void Balloon(LevelObjects scene)
     {
         var balloon = scene.Scene.Create("Balloon");
-        balloon.Transform.Position = new Vector3(-4.5f, 4.5f, 26f);
+        balloon.Transform.Position = new Vector3(-6f, 3.4f, 30f);
         balloon.Transform.LocalScale = new Vector3(1.1f, 1.35f, 1.1f);
         balloon.Add(new MeshRenderer { Mesh = Primitive.Sphere, SharedMaterial = new Material("Balloon", new Color(0.95f, 0.3f, 0.45f)) });
         var cord = scene.Scene.Create("Cord", balloon);
@@ -90,12 +94,19 @@ public static class DecorWiring
         splash.Add<ActiveTrueFalseM1>();
     }
 
-    /// <summary>The frame-rate display on a dark pill under the coins, hidden until F3.</summary>
+    /// <summary>The frame-rate display's canvas: over the panels, under the stand-in advertisements.</summary>
+    public const int FrameRateOrder = 9_000;
+
+    /// <summary>
+    /// The frame-rate display on a dark pill, hidden until F3: on its own canvas over every panel, at the
+    /// top's middle above the score, where nothing of the game lies, so it never hides behind the title.
+    /// </summary>
     private static void FrameRate(LevelObjects scene)
     {
-        var pill = UiKit.Panel(scene.Display.Hud, "Frame Rate", new UiRect(780f, 340f, 260f, 64f), UiPalette.Ink.WithAlpha(0.8f), 32f, stopsPointer: false).SceneObject;
+        var canvas = UiKit.Canvas(scene.Scene, "Frame Rate Canvas", FrameRateOrder);
+        var pill = UiKit.Panel(canvas, "Frame Rate", new UiRect(410f, 2f, 260f, 50f), UiPalette.Ink.WithAlpha(0.8f), 25f, stopsPointer: false).SceneObject;
         var text = scene.Scene.Create("FPS", pill);
-        text.Add(new Text { Rect = new UiRect(0f, 0f, 260f, 64f), Content = "", FontSize = 38f, Bold = true, Color = HUDFPS.Fast });
+        text.Add(new Text { Rect = new UiRect(0f, 0f, 260f, 50f), Content = "", FontSize = 32f, Bold = true, Color = HUDFPS.Fast });
         text.Add<HUDFPS>();
         scene.LevelRoot.Add(new FrameRateKey { Display = pill });
     }

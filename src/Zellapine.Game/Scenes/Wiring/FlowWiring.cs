@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 
 namespace Zellapine.Game.Scenes;
 

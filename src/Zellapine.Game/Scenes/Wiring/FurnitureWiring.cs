@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Flow;
 
 namespace Zellapine.Game.Scenes;
 
@@ -11,7 +12,7 @@ public static class FurnitureWiring
     public static void Wire(LevelObjects scene)
     {
         var step = scene.LevelRoot.Add(new FurnitureStart { Ball = scene.Player.Ball, StartColour = scene.StartColour });
-        step.HideAfterStart.Add(scene.Panels.LevelCompletePanel);
-        step.HideAfterStart.Add(scene.Panels.MagicBoxPanel);
+        step.Hide(scene.Panels.LevelCompletePanel);
+        step.Hide(scene.Panels.MagicBoxPanel);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zellapine.Engine;
+using Zellapine.Game.Decor;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
@@ -29,11 +30,8 @@ public static class PlayWiring
         var settings = scene.Play.SettingsPanel.Add(new SettingsPanel());
         Settings(scene, settings);
         scene.Play.SettingsButton.Bind(settings, nameof(SettingsPanel.Open));
-        if (scene.Scene.Roots.FirstOrDefault(r => r.Name == "Shop")?.Get<Game.Shop.Inventory_UI>() is { } shop)
-        {
-            // The start panel's back key closes the settings too, instead of opening the quit dialog over them.
-            shop.settingsPanel = scene.Play.SettingsPanel;
-        }
+        // The start panel's back key closes the settings too, instead of opening the quit dialog over them.
+        scene.Scene.Descendant("Shop").Require<Game.Shop.Inventory_UI>().settingsPanel = scene.Play.SettingsPanel;
 
         var pause = root.Add(new PauseMenu { card = scene.Play.PauseCard, ball = scene.Player.Ball });
         scene.Play.PauseButton.Bind(pause, nameof(PauseMenu.Pause));
@@ -59,7 +57,7 @@ public static class PlayWiring
 
         root.Add(new CoverUp
         {
-            texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>() },
+            texts = { scene.Display.Slider.Require<Canvas>(), scene.Display.ScreenCanvas.Require<Canvas>(), scene.Display.RunHints.Require<Canvas>() },
             praise = scene.Display.Slider.Require<Canvas>(),
             ball = scene.Player.Ball,
             deathTexts = { scene.Display.HoleText, scene.Display.WrongColourText },
@@ -115,6 +113,8 @@ public static class PlayWiring
         panel.fullScreenTxt = rows.FullScreen.Value;
         panel.patternsTxt = rows.Patterns.Value;
         panel.ghostTxt = rows.Ghost.Value;
+        panel.onColour = UiPalette.Go;
+        panel.offColour = UiPalette.InkSoft;
         rows.Volume.First.Bind(panel, nameof(SettingsPanel.VolumeDown));
         rows.Volume.Second?.Bind(panel, nameof(SettingsPanel.VolumeUp));
         rows.Music.First.Bind(panel, nameof(SettingsPanel.ToggleMusic));
@@ -137,6 +137,12 @@ public static class PlayWiring
         foreach (var name in new[] { "Replay Button", "Next Button", "Menu Button", "Death Share Button", "Hint" })
         {
             after.targets.Add(card.Descendant(name));
+        }
+
+        // How far the run got against the best waits with them: on the count panel it ran over LEVEL N.
+        if (card.Children.FirstOrDefault(c => c.Name == "Ghost Progress") is { } ghost)
+        {
+            after.targets.Add(ghost);
         }
 
         scene.Panels.DeathPanel.Add(after);

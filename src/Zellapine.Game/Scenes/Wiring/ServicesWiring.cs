@@ -1,4 +1,5 @@
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.Services;
 
 namespace Zellapine.Game.Scenes;
@@ -16,7 +17,7 @@ public static class ServicesWiring
     {
         var start = scene.Panels.StartPanel;
         const float top = PanelFurniture.ServicesRowTop;
-        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, top + 106f, 700f, 50f), "", 34f, UiPalette.InkSoft, bold: true);
+        var signIn = UiKit.Label(start, "Sign In Text", new UiRect(80f, top + 106f, 700f, 50f), "", 30f, UiPalette.InkSoft, bold: true);
         var services = scene.LevelRoot.Add(new PlayServicesManager { txt = signIn });
         UiKit.Button(start, "Achievements Button", new UiRect(80f, top, 330f, 96f), "AWARDS", UiPalette.Gold, UiPalette.Ink, fontSize: 44f)
             .Bind(services, nameof(PlayServicesManager.ShowAchievementsUI));

@@ -1,5 +1,6 @@
 using Zellapine.Engine;
 using Zellapine.Game.Flow;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
 using Zellapine.Game.Shop;
 
@@ -180,9 +181,9 @@ public static class ShopWiring
             {
                 // The label first, then the tagged holder whose tick, once shown, covers it.
                 var rect = new UiRect(740f, 300f + (row * 86f), 300f, 70f);
-                var label = UiKit.Panel(scene.Display.Hud, $"Special Ball {n} Label", rect, UiPalette.Pill, 35f, stopsPointer: false).SceneObject;
+                var label = UiKit.Panel(scene.Display.RunHints, $"Special Ball {n} Label", rect, UiPalette.Pill, 35f, stopsPointer: false).SceneObject;
                 UiKit.Label(label, "Label", new UiRect(0f, 0f, 300f, 70f), "FIND BALL " + Numbered("", n), 34f, UiPalette.Light, bold: true);
-                var holder = scene.Scene.Create($"Special Ball {n}", scene.Display.Hud);
+                var holder = scene.Scene.Create($"Special Ball {n}", scene.Display.RunHints);
                 holder.Tag = "tick" + Numbered("", n);
                 var tick = UiKit.Panel(holder, "Tick", rect, UiPalette.Go, 35f, stopsPointer: false).SceneObject;
                 UiKit.Label(tick, "Got", new UiRect(0f, 0f, 300f, 70f), "BALL " + Numbered("", n) + " FOUND!", 34f, UiPalette.Light, bold: true);
