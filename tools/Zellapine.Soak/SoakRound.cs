@@ -212,7 +212,7 @@ internal sealed class SoakRound
                     var steered = level.Level.Controller == BallControllerKind.Main;
 
                     // A run after a revive is often steered into the very next hazard: a death right after a revive.
-                    var revived = deathsThisLevel > 0 && lastDeathScene == scene;
+                    var revived = deathsThisLevel > 0 && lastDeathIn == scenesOpened;
                     revivedRuns += revived ? 1 : 0;
                     hazardX = steered && deathsThisLevel < 3 && random.NextDouble() < (revived ? 0.6 : 0.4) ? HazardAhead(level, revived ? 0f : 8f) : null;
                     wasRunning = true;
@@ -255,7 +255,7 @@ internal sealed class SoakRound
                 {
                     deaths++;
                     deathsThisLevel++;
-                    lastDeathScene = scene;
+                    lastDeathIn = scenesOpened;
                 }
 
                 if (level is not null && CountdownStoodStill(level))
@@ -303,7 +303,10 @@ internal sealed class SoakRound
     // With the game running, the bar moves every frame; a bar that stands still this long has stopped.
     private const float CountdownStillLimitSeconds = 3f;
 
-    private Scene? lastDeathScene;
+    // Which opening of a scene the last death was in (a count, not the scene: holding on to the scene
+    // would keep all of it alive and show as memory growth).
+    private int scenesOpened;
+    private int lastDeathIn = -1;
 
     private bool CountdownStoodStill(BuiltLevel level)
     {
@@ -332,6 +335,7 @@ internal sealed class SoakRound
 
     private void OnSceneOpened()
     {
+        scenesOpened++;
         deathsThisLevel = game.Level?.Scene == world.Scene ? deathsThisLevel : 0;
         if (world.Scene.BuildIndex is var index && ScenePlan.IsLevel(index) && !memoryAtLevel.ContainsKey(index))
         {

@@ -29,6 +29,12 @@ public class touch_script1 : ScaleUpBall
 
     private const float HoleDrop = 3f;
 
+    /// <summary>How fast a ball that falls into a hole gathers speed, in units per second squared.</summary>
+    private const float FallGravity = 24f;
+
+    /// <summary>How far past a hole's edge the ball may be and still be near it (about its size).</summary>
+    private const float HoleNearness = 1f;
+
     /// <summary>How fast the arrow keys and A/D slide the ball, units per second at the usual sensitivity.</summary>
     public const float KeySteerSpeed = 7f;
 
@@ -91,6 +97,13 @@ public class touch_script1 : ScaleUpBall
     private Ray ray;
     private int tapCount;
     private float doubleTapTimer;
+
+    // Holes whose edge the ball has reached: it falls in only once its centre is over the opening, so
+    // a ball that only grazes an edge rolls on.
+    private readonly List<SceneObject> holesNear = [];
+    private bool falling;
+    private float fallSpeed;
+    private float fallen;
 
     protected override void Created()
     {
@@ -164,6 +177,13 @@ public class touch_script1 : ScaleUpBall
     }
 
     protected override void Tick()
+    {
+        Fall();
+        Roll();
+        WatchHoles();
+    }
+
+    private void Roll()
     {
         if (Input.GetPointer(MOUSE))
         {
@@ -315,15 +335,69 @@ public class touch_script1 : ScaleUpBall
                 Invoke(nameof(Deathpanel), DeathPanelDelay);
                 break;
             case Tags.pipe:
-                pos = Transform.Position;
-                Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
-                RunRecord.Died(DeathCause.Hole);
-                Stop();
-                Transform.Translate(-Vector3.UnitY * HoleDrop, Space.Self);
-                Invoke(nameof(Deathpanel), DeathPanelDelay);
-                fellholeTxt?.SetActive(true);
+                if (!holesNear.Contains(other))
+                {
+                    holesNear.Add(other);
+                }
+
+                WatchHoles();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The holes the ball has reached: once its centre is over one it falls in; one it has rolled past
+    /// or away from is forgotten. A grown ball passes over the hole it is over, as it passes everything.
+    /// </summary>
+    private void WatchHoles()
+    {
+        var at = Transform.Position;
+        for (var i = holesNear.Count - 1; i >= 0; i--)
+        {
+            var hole = holesNear[i];
+            var centre = hole.Transform.Position;
+            var half = hole.Transform.LossyScale / 2f;
+            var (dx, dz) = (MathF.Abs(at.X - centre.X), MathF.Abs(at.Z - centre.Z));
+            if (hole.IsDestroyed || !hole.ActiveInHierarchy || at.Z > centre.Z + half.Z + HoleNearness || dx > half.X + HoleNearness)
+            {
+                holesNear.RemoveAt(i);
+            }
+            else if (dx <= half.X && dz <= half.Z)
+            {
+                holesNear.Clear();
+                if (canDetectCol && !Dead && !Finished)
+                {
+                    FallInto();
+                }
+
+                return;
+            }
+        }
+    }
+
+    /// <summary>A hole: the ball stops and drops into it, seen falling before the death panel comes.</summary>
+    private void FallInto()
+    {
+        pos = Transform.Position;
+        Prefs.RaiseIfHigher(ProgressKeys.Highscore, Score.scoreAmount);
+        RunRecord.Died(DeathCause.Hole);
+        Stop();
+        (falling, fallSpeed, fallen) = (true, 0f, 0f);
+        Invoke(nameof(Deathpanel), DeathPanelDelay);
+        fellholeTxt?.SetActive(true);
+    }
+
+    private void Fall()
+    {
+        if (!falling || fallen >= HoleDrop)
+        {
+            return;
+        }
+
+        fallSpeed += FallGravity * Time.DeltaTime;
+        var step = MathF.Min(fallSpeed * Time.DeltaTime, HoleDrop - fallen);
+        Transform.Translate(-Vector3.UnitY * step, Space.Self);
+        fallen += step;
     }
 
     /// <summary>Stops the ball and keeps its speed for the revive.</summary>
@@ -351,6 +425,8 @@ public class touch_script1 : ScaleUpBall
     {
         ballspeed = ballspeedR;
         Dead = false;
+        falling = false;
+        holesNear.Clear();
     }
 
     public void Deathpanel() => deathpanel?.SetActive(true);

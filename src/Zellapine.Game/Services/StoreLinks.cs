@@ -45,16 +45,27 @@ public static partial class StoreLinks
             : null;
     }
 
-    /// <summary>Opens a store or web link with the system's opener. Nothing is counted or stored.</summary>
+    /// <summary>What the player is told when a store page or link does not open.</summary>
+    public const string NotOpenedNotice = "The store page could not be opened on this computer.";
+
+    /// <summary>
+    /// Opens a store or web link with the system's opener. Nothing is counted or stored. A link that
+    /// cannot be opened (no opener on this system, or not a store link) is not silent: the player is
+    /// told in a notice, and the log says why.
+    /// </summary>
     public static void Open(Behaviour owner, string link)
     {
         if (WebAddress(link) is not { } address)
         {
             owner.World.Log.Write($"not a store link: \"{link}\"");
+            owner.World.Notices.Show(NotOpenedNotice);
             return;
         }
 
-        owner.World.Services.Get<IUrlOpener>().Open(address);
+        if (!owner.World.Services.Get<IUrlOpener>().Open(address))
+        {
+            owner.World.Notices.Show(NotOpenedNotice);
+        }
     }
 
     // Reverse-domain form: two or more dot-separated names of letters, digits and underscores.

@@ -38,7 +38,7 @@ public class BallContactTests
     }
 
     [Fact]
-    public void A_hole_drops_the_ball_three_units_at_once_and_shows_the_hole_text_then_the_death_panel()
+    public void A_hole_under_the_balls_centre_drops_it_three_units_as_it_is_seen_falling_then_the_death_panel()
     {
         using var run = new BallWorld().Start();
         run.Store.SetInt(ProgressKeys.Highscore, 5);
@@ -46,16 +46,21 @@ public class BallContactTests
         var before = run.Ball.Transform.Position;
 
         run.Hit(Tags.pipe);
+        Assert.Equal(before, touch_script1.pos);
+
+        // Falling, faster and faster, for about half a second: partly down, then all the way.
+        run.Host.RunSeconds(0.2f);
+        Assert.InRange(run.Ball.Transform.Position.Y, before.Y - 2f, before.Y - 0.1f);
+        run.Host.RunSeconds(0.5f);
         var after = run.Ball.Transform.Position;
         Assert.Equal(before.Y - 3f, after.Y, 0.0001f);
-        Assert.Equal(before, touch_script1.pos);
         Assert.Equal(0f, run.Controller.ballspeed);
         Assert.Equal(30, run.Store.GetInt(ProgressKeys.Highscore));
         Assert.True(run.Shown("Fell Hole Text"));
         Assert.True(run.Shown("Player"));
         Assert.Equal(0, run.Vibration.Count);
 
-        run.Host.RunSeconds(0.9f);
+        run.Host.RunSeconds(0.2f);
         Assert.False(run.Shown("Death Panel"));
         run.Host.RunSeconds(0.15f);
         Assert.True(run.Shown("Death Panel"));

@@ -37,6 +37,9 @@ public class BallMotionTests
         using var run = new BallWorld().Start();
         run.Hit(tag);
         Assert.Equal(0f, run.Controller.ballspeed);
+
+        // A ball that fell into a hole has come to rest at its foot by then.
+        run.Host.RunSeconds(0.7f);
         var lies = run.Ball.Transform.Position;
 
         File.WriteAllText(Path.Combine(run.DataDirectory, RemoteSettings.OverrideFileName), "ballspeed5 = 12.5\n");

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using Xunit;
 using Zellapine.Engine;
@@ -62,5 +63,33 @@ public class StoreLinkTests
 
         Assert.Empty(started);
         Assert.Contains("not a store link: \"market://details?id=a b\"", game.World.Log.Lines);
+    }
+
+    public enum Opener
+    {
+        Starts,
+        DoesNotStart,
+        Missing,
+    }
+
+    [Theory]
+    [InlineData(Opener.Starts, "market://details?id=com.example.morvelid", false)]
+    [InlineData(Opener.DoesNotStart, "market://details?id=com.example.morvelid", true)]
+    [InlineData(Opener.Missing, StoreLinks.DeveloperPageLink, true)]
+    [InlineData(Opener.Starts, "market://details?id=a b", true)]
+    public void A_store_link_that_cannot_open_tells_the_player_so(Opener opener, string link, bool told)
+    {
+        using var folder = new TempFolder();
+        using var game = new ServicesFixture(folder.Path);
+        game.World.Services.Set<IUrlOpener>(new SystemUrlOpener(game.World.Log, opener switch
+        {
+            Opener.Starts => _ => true,
+            Opener.DoesNotStart => _ => false,
+            _ => _ => throw new Win32Exception("no such program"),
+        }));
+
+        StoreLinks.Open(game.Owner, link);
+
+        Assert.Equal(told, game.World.Notices.History.Contains(StoreLinks.NotOpenedNotice));
     }
 }

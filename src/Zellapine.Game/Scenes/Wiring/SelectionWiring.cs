@@ -62,6 +62,7 @@ public static class SelectionWiring
             .Bind(selection, nameof(level_selection.LevelPanel));
 
         var pages = new List<SceneObject>();
+        var taps = panel.Add(new LockedLevelTaps());
         for (var page = 0; page * LevelsPerPage < Levels; page++)
         {
             var holder = scene.Scene.Create($"Page {page + 1}", card);
@@ -76,7 +77,9 @@ public static class SelectionWiring
                     .Bind(selection, OperationOf(level));
                 if (level > 1)
                 {
-                    selection.Levelockimages.Add(Lock(holder, level, rect));
+                    var tile = Lock(holder, level, rect);
+                    selection.Levelockimages.Add(tile);
+                    taps.tiles.Add((tile.Require<Image>(), level));
                 }
             }
 
