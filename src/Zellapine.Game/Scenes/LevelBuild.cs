@@ -13,6 +13,9 @@ internal sealed class LevelBuild(Scene scene, LevelFile level)
 
     public LevelPalette Palette { get; } = new();
 
+    /// <summary>What the level's band makes of its blocks, holes and pickups.</summary>
+    public TrackLook Look { get; } = LevelThemes.TrackOf(level.BuildIndex);
+
     public Dictionary<string, SceneObject> Named { get; } = [];
 
     /// <summary>An element's object: its name, tag, place, size and a placeholder mesh.</summary>

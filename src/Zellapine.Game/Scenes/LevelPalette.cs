@@ -14,7 +14,11 @@ internal sealed class LevelPalette
     public static readonly Color Pickup = new(0.45f, 0.85f, 0.45f);
     public static readonly Color Offer = new(0.7f, 0.45f, 0.95f);
     public static readonly Color Coin = Color.Yellow;
-    public static readonly Color Smoke = new(0.62f, 0.72f, 0.88f);
+    /// <summary>The smoke pickup's cloud: a pale mint that glows, unlike any ball, block or other pickup.</summary>
+    public static readonly Color Smoke = new(0.78f, 0.98f, 0.9f);
+
+    /// <summary>The dark teal disc the smoke pickup's cloud sits on.</summary>
+    public static readonly Color SmokeBase = new(0.1f, 0.42f, 0.46f);
     public static readonly Color Box = new(0.72f, 0.5f, 0.3f);
     public static readonly Color Ball = new(1f, 0.45f, 0.3f);
     public static readonly Color Finish = Color.White;

@@ -27,12 +27,12 @@ internal static class TrackBuilders
         [ElementKind.ColourFloor] = (b, e, p) => Reaching(b.Place(e, p, $"Floor {e.Colour}", Primitive.Cube, LevelPalette.OfColour(e.Colour)), e, FloorReach, solid: true),
         [ElementKind.Cube] = ColourCube,
         [ElementKind.Border] = (b, e, p) => b.Place(e, p, "Border", Primitive.Cube, LevelPalette.Border),
-        [ElementKind.Hole] = (b, e, p) => Reaching(b.Place(e, p, "Hole", Primitive.Cube, LevelPalette.Hole), e, HoleReach, solid: false),
-        [ElementKind.Obstacle] = (b, e, p) => Solid(b.Place(e, p, "Obstacle", Primitive.Cube, LevelPalette.Obstacle)),
+        [ElementKind.Hole] = Hole,
+        [ElementKind.Obstacle] = Obstacle,
         [ElementKind.Diamond] = Diamond,
         [ElementKind.Smoke] = Smoke,
         [ElementKind.Coin] = Coin,
-        [ElementKind.SizeUp] = (b, e, p) => Trigger(b.Place(e, p, "Size up", Primitive.Sphere, LevelPalette.Pickup)),
+        [ElementKind.SizeUp] = (b, e, p) => Marked(b, e, Trigger(b.Place(e, p, "Size up", Primitive.Sphere, LevelPalette.Pickup))),
         [ElementKind.SizeUpVideo] = (b, e, p) => Trigger(b.Place(e, p, "Size up video", Primitive.Cube, LevelPalette.Offer)),
         [ElementKind.Scale] = (b, e, p) => Trigger(b.Place(e, p, "Scale", Primitive.Capsule, LevelPalette.Pickup)),
         [ElementKind.NearMiss] = (b, e, p) => Volume(b, e, p, "Near miss"),
@@ -91,18 +91,141 @@ internal static class TrackBuilders
         return diamond;
     }
 
-    /// <summary>A smoke pickup: a stone and a small cube (hidden when taken) and a hidden smoke puff.</summary>
+    /// <summary>
+    /// A smoke pickup, shaped like nothing else on the track: a low cloud of three flattened puffs that
+    /// glow a pale mint, on a wide dark teal disc, with a small gem over it. The disc and the puffs are
+    /// the stone and the gem the cube that hide when it is taken; a smoke puff, hidden, shows then.
+    /// </summary>
     private static SceneObject Smoke(LevelBuild build, LevelElement e, SceneObject? parent)
     {
         var smoke = Trigger(build.Place(e, parent, "Smoke", Primitive.Sphere, LevelPalette.Smoke));
         smoke.Require<MeshRenderer>().Enabled = false;
-        build.Part(smoke, "Stone", e.Position, e.Size * 0.8f, Primitive.Sphere, LevelPalette.Smoke);
-        build.Part(smoke, "Cube", e.Position + new Vector3(0f, e.Size.Y * 0.55f, 0f), e.Size * 0.3f, Primitive.Cube, LevelPalette.Diamond);
+        var size = e.Size;
+        var stone = build.Part(smoke, "Stone", e.Position - new Vector3(0f, size.Y * 0.3f, 0f), new Vector3(size.X * 1.1f, size.Y * 0.1f, size.Z * 1.1f), Primitive.Cylinder, LevelPalette.SmokeBase);
+        var cloud = build.Palette.Get("Smoke Cloud", LevelPalette.Smoke);
+        cloud.EmissionColor = new Color(0.3f, 0.36f, 0.34f);
+        cloud.EnableKeyword("_EMISSION");
+        (Vector3 At, Vector3 Size)[] puffs =
+        [
+            (new(-0.22f, -0.05f, 0f), new(0.6f, 0.34f, 0.5f)),
+            (new(0.22f, -0.05f, 0f), new(0.55f, 0.3f, 0.46f)),
+            (new(0f, 0.12f, 0f), new(0.62f, 0.38f, 0.52f)),
+        ];
+        foreach (var (at, puffSize) in puffs)
+        {
+            var puffPart = build.Part(stone, "Cloud", e.Position + (at * size.X), puffSize * size.X, Primitive.Sphere, LevelPalette.Smoke);
+            puffPart.Require<MeshRenderer>().SharedMaterial = cloud;
+        }
+
+        Marker(build, e, stone);
+        var gem = build.Part(smoke, "Cube", e.Position + new Vector3(0f, size.Y * 0.5f, 0f), size * 0.26f, Primitive.Cube, LevelPalette.Diamond);
+        gem.Transform.LocalRotation = Transform.FromEuler(new Vector3(45f, 0f, 45f));
         var puff = build.Scene.Create("Puff", smoke);
         puff.Add(new ParticleBurst { BurstCount = 30, Upward = 0.8f, Size = 0.25f, Gravity = -1f, StartColor = LevelPalette.Smoke, EndColor = LevelPalette.Smoke.WithAlpha(0f) });
         puff.SetActive(false);
         return smoke;
     }
+
+    /// <summary>A block, in its band's red, with its band's shape and detail on top of the box collider.</summary>
+    private static SceneObject Obstacle(LevelBuild build, LevelElement e, SceneObject? parent)
+    {
+        var look = build.Look;
+        var block = Solid(build.Place(e, parent, "Obstacle", Primitive.Cube, look.Block));
+        var own = block.Require<MeshRenderer>().SharedMaterial;
+        if (look.BlockGlow > 0f)
+        {
+            own.EmissionColor = new Color(look.Block.R * look.BlockGlow, look.Block.G * look.BlockGlow, look.Block.B * look.BlockGlow);
+            own.EnableKeyword("_EMISSION");
+        }
+
+        var (p, s) = (e.Position, e.Size);
+        var top = p.Y + (s.Y / 2f);
+        var bottom = p.Y - (s.Y / 2f);
+        void Detail(string name, Vector3 at, Vector3 size, Primitive mesh, bool trim = true)
+        {
+            var part = build.Part(block, name, at, size, mesh, trim ? look.Trim : look.Block);
+            if (!trim)
+            {
+                part.Require<MeshRenderer>().SharedMaterial = own;
+            }
+        }
+
+        if (look.Detail.HasFlag(BlockDetail.Cap))
+        {
+            Detail("Block Cap", new Vector3(p.X, top + 0.03f, p.Z), new Vector3(s.X + 0.04f, 0.06f, s.Z + 0.04f), Primitive.Cube);
+        }
+
+        if (look.Detail.HasFlag(BlockDetail.Bands))
+        {
+            foreach (var y in new[] { 0.3f, 0.62f })
+            {
+                Detail("Block Band", new Vector3(p.X, bottom + (s.Y * y), p.Z), new Vector3(s.X + 0.03f, s.Y * 0.1f, s.Z + 0.03f), Primitive.Cube);
+            }
+        }
+
+        if (look.Detail.HasFlag(BlockDetail.RoundEnds) && s.X > s.Z * 1.2f)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                Detail("Block End", new Vector3(p.X + (side * s.X / 2f), p.Y, p.Z), new Vector3(s.Z, s.Y, s.Z), Primitive.Cylinder, trim: false);
+            }
+        }
+
+        if (look.Detail.HasFlag(BlockDetail.Studs))
+        {
+            var count = Math.Clamp((int)(s.X / 0.7f), 1, 6);
+            for (var i = 0; i < count; i++)
+            {
+                var x = p.X - (s.X / 2f) + ((i + 0.5f) * s.X / count);
+                Detail("Block Stud", new Vector3(x, top + 0.1f, p.Z), new Vector3(0.22f, 0.14f, 0.22f), Primitive.Cube);
+            }
+        }
+
+        if (look.Detail.HasFlag(BlockDetail.Ribs))
+        {
+            var count = Math.Clamp((int)(s.X / 0.9f), 1, 6);
+            for (var i = 0; i < count; i++)
+            {
+                var x = p.X - (s.X / 2f) + ((i + 0.5f) * s.X / count);
+                Detail("Block Rib", new Vector3(x, p.Y, p.Z), new Vector3(0.1f, s.Y + 0.02f, s.Z + 0.04f), Primitive.Cube);
+            }
+        }
+
+        if (look.Detail.HasFlag(BlockDetail.Plinth))
+        {
+            Detail("Block Plinth", new Vector3(p.X, bottom + (s.Y * 0.06f), p.Z), new Vector3(s.X + 0.14f, s.Y * 0.12f, s.Z + 0.14f), Primitive.Cube);
+        }
+
+        return block;
+    }
+
+    /// <summary>A hole: the band's dark, with a lit edge across the road where the floor ends and begins again.</summary>
+    private static SceneObject Hole(LevelBuild build, LevelElement e, SceneObject? parent)
+    {
+        var hole = Reaching(build.Place(e, parent, "Hole", Primitive.Cube, build.Look.Hole), e, HoleReach, solid: false);
+        var top = e.Position.Y + (e.Size.Y / 2f) + 0.012f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var edge = build.Part(hole, "Hole Edge", new Vector3(e.Position.X, top, e.Position.Z + (side * ((e.Size.Z / 2f) - 0.06f))),
+                new Vector3(e.Size.X, 0.02f, 0.12f), Primitive.Cube, build.Look.HoleEdge);
+            var glow = edge.Require<MeshRenderer>().SharedMaterial;
+            glow.EmissionColor = new Color(build.Look.HoleEdge.R * 0.3f, build.Look.HoleEdge.G * 0.3f, build.Look.HoleEdge.B * 0.3f);
+            glow.EnableKeyword("_EMISSION");
+        }
+
+        return hole;
+    }
+
+    /// <summary>The band's marker on the road under a pickup, so where it floats reads at speed.</summary>
+    private static SceneObject Marked(LevelBuild build, LevelElement e, SceneObject pickup)
+    {
+        Marker(build, e, pickup);
+        return pickup;
+    }
+
+    private static void Marker(LevelBuild build, LevelElement e, SceneObject under) =>
+        build.Part(under, "Pickup Marker", new Vector3(e.Position.X, Track.FloorTop + 0.012f, e.Position.Z),
+            new Vector3(e.Size.X * 0.9f, 0.02f, e.Size.X * 0.9f), build.Look.MarkerShape, build.Look.Marker);
 
     private static SceneObject Coin(LevelBuild build, LevelElement e, SceneObject? parent)
     {

@@ -19,8 +19,14 @@ internal static class HudFurniture
     /// <summary>The scale-up button, bottom right, its foot just above the banner strip (y 1780).</summary>
     public static readonly UiRect ScaleUpRect = new(860f, 1590f, 180f, 180f);
 
-    /// <summary>Where the praise texts show: between the score and the ball, clear of the hole and scale-up texts.</summary>
-    private const float PraiseTop = 560f;
+    /// <summary>
+    /// Where the points of a smoke pickup pop up: just below the ball, over the road it has already
+    /// rolled, so nothing is written over the road ahead where the next row comes into sight.
+    /// </summary>
+    private const float PointsTop = 1150f;
+
+    /// <summary>Where the praise texts show: under the points, still above the scale-up button.</summary>
+    private const float PraiseTop = 1330f;
 
     /// <summary>Where the hole and scale-up texts show, just above the ball.</summary>
     private const float NoticeTop = 800f;
@@ -57,8 +63,8 @@ internal static class HudFurniture
         var runHints = UiKit.Canvas(scene, "Run Hints", HudOrder);
         var (scales, scaleUp, videoIcon, handHint) = ScaleUp(hud, runHints);
         var screen = UiKit.Canvas(scene, "Screen Texts", ScreenOrder, Tags.Canvas_Screen);
-        var plus = PopUp(screen, "Plus Text", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
-        var plus2 = PopUp(screen, "Plus Text 2", 520f, "+0", 150f, UiPalette.Accent, seconds: 0f);
+        var plus = PopUp(screen, "Plus Text", PointsTop, "+0", 120f, UiPalette.Accent, seconds: 0f);
+        var plus2 = PopUp(screen, "Plus Text 2", PointsTop, "+0", 120f, UiPalette.Accent, seconds: 0f);
         var holeText = PopUp(screen, "Hole Text", NoticeTop, "OOPS, A HOLE!", 96f, UiPalette.Ink, seconds: 1.5f).SceneObject;
         var scaleUpText = PopUp(screen, "Scale Up Text", NoticeTop, "SCALE UP!", 110f, UiPalette.Accent, seconds: 1.2f).SceneObject;
 
@@ -127,11 +133,11 @@ internal static class HudFurniture
         var slider = UiKit.Canvas(scene, "Praise", SliderOrder, Tags.Slider);
         SceneObject[] praise =
         [
-            PopUp(slider, "amazing", PraiseTop, "AMAZING!", 110f, UiPalette.Ink, 1.4f).SceneObject,
-            PopUp(slider, "excellent", PraiseTop, "EXCELLENT!", 110f, UiPalette.Cool, 1.4f).SceneObject,
-            PopUp(slider, "excellent1", PraiseTop, "EXCELLENT!", 110f, UiPalette.Ink, 1.4f).SceneObject,
-            PopUp(slider, "amazing1", PraiseTop, "AMAZING!", 110f, UiPalette.Cool, 1.4f).SceneObject,
-            PopUp(slider, "terrific", PraiseTop, "TERRIFIC!", 120f, UiPalette.Accent, 1.4f).SceneObject,
+            PopUp(slider, "amazing", PraiseTop, "AMAZING!", 100f, UiPalette.Ink, 1.4f).SceneObject,
+            PopUp(slider, "excellent", PraiseTop, "EXCELLENT!", 100f, UiPalette.Cool, 1.4f).SceneObject,
+            PopUp(slider, "excellent1", PraiseTop, "EXCELLENT!", 100f, UiPalette.Ink, 1.4f).SceneObject,
+            PopUp(slider, "amazing1", PraiseTop, "AMAZING!", 100f, UiPalette.Cool, 1.4f).SceneObject,
+            PopUp(slider, "terrific", PraiseTop, "TERRIFIC!", 110f, UiPalette.Accent, 1.4f).SceneObject,
         ];
         foreach (var text in praise)
         {

@@ -45,7 +45,7 @@ public static class GhostWiring
         {
             recorder = recorder,
             text = line,
-            countPanel = scene.Panels.DeathCard.Children.Single(c => c.Name == "Count Panel"),
+            countPanel = scene.Panels.DeathCard.Descendant("Count Panel"),
         });
 
         Marks(menus.LevelSelectionPanel);

@@ -30,11 +30,8 @@ public static class PlayWiring
         var settings = scene.Play.SettingsPanel.Add(new SettingsPanel());
         Settings(scene, settings);
         scene.Play.SettingsButton.Bind(settings, nameof(SettingsPanel.Open));
-        if (scene.Scene.Roots.FirstOrDefault(r => r.Name == "Shop")?.Get<Game.Shop.Inventory_UI>() is { } shop)
-        {
-            // The start panel's back key closes the settings too, instead of opening the quit dialog over them.
-            shop.settingsPanel = scene.Play.SettingsPanel;
-        }
+        // The start panel's back key closes the settings too, instead of opening the quit dialog over them.
+        scene.Scene.Descendant("Shop").Require<Game.Shop.Inventory_UI>().settingsPanel = scene.Play.SettingsPanel;
 
         var pause = root.Add(new PauseMenu { card = scene.Play.PauseCard, ball = scene.Player.Ball });
         scene.Play.PauseButton.Bind(pause, nameof(PauseMenu.Pause));
