@@ -431,6 +431,7 @@ public class touch_script1 : ScaleUpBall
     {
         ballspeed = ballspeedR;
         Dead = false;
+        RunRecord.Revived();
         falling = false;
         holesNear.Clear();
     }
