@@ -315,19 +315,28 @@ public sealed class TrackWalk
             hiding.RemoveAt(i);
             if (Named(hider, hider.Element.Hides) is { } hidden)
             {
+                // A row that fades was a row to steer for, though it is gone by the time the ball is there.
+                if (passed.Add(hidden.Id) && !rows.Any(r => Math.Abs(r - hidden.Min.Z) < 1f))
+                {
+                    rows.Add(hidden.Min.Z);
+                }
+
                 bodies.Remove(hidden);
                 touching.Remove(hidden.Id);
             }
         }
     }
 
-    /// <summary>Notes the hazards beside the ball and the width of the way between them.</summary>
+    /// <summary>Notes the hazards beside the ball and the width of the way between them (the cube taken counts as the way).</summary>
     private void Meet(Vector3 ball)
     {
         var beside = new List<(float From, float To)>();
         foreach (var body in bodies)
         {
-            if (body.Element.Tag is not (Tags.dan or Tags.pipe) || ball.Z < body.Min.Z - Track.BallRadius || ball.Z > body.Max.Z + Track.BallRadius)
+            // In a colour level a gate of cubes is a row too: every cube but the one to take is deadly.
+            // A block a tag changer made harmless was steered round all the same (a person cannot tell).
+            var hazard = body.Element.Tag is Tags.dan or Tags.pipe or Tags.dest || (colour is not null && body.Element.Kind == ElementKind.Cube);
+            if (!hazard || ball.Z < body.Min.Z - Track.BallRadius || ball.Z > body.Max.Z + Track.BallRadius)
             {
                 continue;
             }

@@ -30,7 +30,7 @@ public sealed record WalkFigures(
         (3f / ReactionSeconds)
         + (0.15f * Per100(Hazards))
         + (3f / TypicalPassage)
-        + Per100(ColourChanges)
+        + (0.5f * Per100(ColourChanges))
         + (0.4f * Per100(BoxesHit + RoadsLaid));
 
     /// <summary>The hardest moment: the least time between rows, and the real forward speed it comes at.</summary>

@@ -99,14 +99,17 @@ internal sealed partial class Drawing
         return z + 8f;
     }
 
+    /// <summary>A magic box in the only way through a gate, so the ball cannot miss it: it pauses the run and opens its reward panel.</summary>
     private float MagicBox(float z)
     {
-        var x = rng.Range(-1.5f, 1.5f);
-        z = Math.Max(z, lastEnd + 8f);
-        text.Comment("A magic box on the road: it pauses the run and opens its reward panel", into is not null);
-        Coins(x, z - 6f, z - 2f);
-        Put("magicbox", ("x", x), ("z", z));
-        return z + 4f;
+        var x = rng.Range(-1.2f, 1.2f);
+        var plan = new RowPlan("A magic box in the way through a gate: it pauses the run and opens its reward panel", [x], 1f, s =>
+        {
+            Coins(x, s - 6f, s - 2f);
+            Gate(s + 0.5f, 2.3f, x, 1f, "obstacle");
+            Put("magicbox", ("x", x), ("z", s + 0.5f));
+        });
+        return TryRow(ref z, d.Length, plan) ? z + Gap : z + 1f;
     }
 
     private float Pickup(float z, string kind, string comment)
@@ -200,7 +203,7 @@ internal sealed partial class Drawing
             var rowsFrom = Math.Max(from + 4f, 22f);
             if (velocity)
             {
-                if (i % 2 == 1)
+                if (i % 2 == 1 || d.Effort > 0.45f)
                 {
                     for (var z = rowsFrom; TryRow(ref z, rowsTo, WideGate());)
                     {

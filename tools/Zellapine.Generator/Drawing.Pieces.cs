@@ -79,7 +79,7 @@ internal sealed partial class Drawing
         {
             var p = Passage();
             var c = Centre(p);
-            var l = 12f + (12f * d.Effort);
+            var l = 8f + (8f * d.Effort);
             yield return GateRow($"Long corridor, {l:0} units {Where(c)}", p, c, l, "obstacle", coins: true);
         }
     }
@@ -88,7 +88,7 @@ internal sealed partial class Drawing
     {
         while (true)
         {
-            var l = 16f + (8f * d.Effort);
+            var l = 10f + (6f * d.Effort);
             yield return new RowPlan("Split: a wall down the middle, coins on one side, diamonds on the other", [-1.75f, 1.75f], l, s =>
             {
                 Put("obstacle", ("z", s + (l / 2f)), ("w", 1f), ("l", l));

@@ -36,7 +36,7 @@ internal sealed partial class Drawing
     public Drawing(LevelDesign design)
     {
         d = design;
-        rng = new Sequence((ulong)(design.Number * 7919) + 104729UL);
+        rng = new Sequence((ulong)(design.Number * 7919) + 104729UL + ((ulong)design.Draw * 15485863UL));
         rate = Spacing.Rate(design.Number);
     }
 

@@ -19,6 +19,16 @@ public enum LevelStyle
 /// </summary>
 public sealed record LevelDesign(int Number, float Speed)
 {
+    /// <summary>How many drawings of a level the curve picks from (<see cref="CurveChoices"/>).</summary>
+    public const int Draws = 20;
+
+    /// <summary>
+    /// Which of the level's drawings this is: its own sequence of random picks (draw % 4) and a nudge of its
+    /// effort (draw / 4: two steps down, one down, as it is, one up, two up). The shipped one is the one the
+    /// curve picked.
+    /// </summary>
+    public int Draw { get; init; } = CurveChoices.Of(Number);
+
     /// <summary>The first level the generator makes; 1 to 5 are drawn by hand.</summary>
     public const int FirstGenerated = 6;
 
@@ -30,7 +40,7 @@ public sealed record LevelDesign(int Number, float Speed)
     /// <summary>Colour levels besides the velocity-ball ones (3 and 4 are hand-drawn colour levels).</summary>
     public static readonly IReadOnlySet<int> ColourLevels = new HashSet<int>
     {
-        9, 14, 18, 21, 26, 29, 36, 40, 43, 47, 51, 58, 62, 69, 73, 77, 81, 84, 92, 96, 99,
+        9, 14, 18, 21, 26, 29, 36, 40, 43, 47, 51, 58, 62, 69, 73, 77, 81, 84, 92, 96, 99, 100,
     };
 
     /// <summary>Levels whose road past the start is laid stretch by stretch by spawners (5 is the hand-drawn first).</summary>
@@ -75,7 +85,8 @@ public sealed record LevelDesign(int Number, float Speed)
                 4 => 1f,
                 _ => 0.1f,
             };
-            return Math.Clamp((0.86f * climb) + (0.14f * phase), 0f, 1f);
+            var nudge = ((Draw / 4) - 2) * 0.08f;
+            return Math.Clamp((0.86f * climb) + (0.14f * phase) + nudge, 0f, 1f);
         }
     }
 
@@ -121,8 +132,8 @@ public sealed record LevelDesign(int Number, float Speed)
     /// <summary>Odd levels lay their set pieces mirrored.</summary>
     public bool Mirrored => Number % 2 == 1;
 
-    /// <summary>Rows of hazards at the gentlest lie 20 units apart, at the hardest 11 (the spacing for a person may ask for more).</summary>
-    public float RowDistance => Lerp(20f, 11f, Effort);
+    /// <summary>Rows of hazards at the gentlest lie 15 units apart, at the hardest 10.5 (the spacing for a person may ask for more).</summary>
+    public float RowDistance => Lerp(15f, 10.5f, Effort);
 
     /// <summary>The narrowest free passage the level asks for, in track units (the grown ball is 1.7 wide).</summary>
     public float Passage => Lerp(3.1f, 1.95f, Effort);

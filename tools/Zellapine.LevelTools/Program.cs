@@ -9,6 +9,7 @@ using Zellapine.LevelTools;
 //   dotnet run --project tools/Zellapine.LevelTools -- generate [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- check [levels folder]
 //   dotnet run --project tools/Zellapine.LevelTools -- difficulty [levels folder]
+//   dotnet run --project tools/Zellapine.LevelTools -- tune          (then generate)
 //   dotnet run --project tools/Zellapine.LevelTools -- trace levels-folder N [grown] [human|keys] [choices=0,1,...]
 //   dotnet run --project tools/Zellapine.LevelTools -- check|difficulty|trace my-level.txt [grown]
 var command = args.Length > 0 ? args[0] : "difficulty";
@@ -36,7 +37,7 @@ switch (command)
             var step = 0;
             TrackWalk.Trace = (ball, target) =>
             {
-                if (step++ % 6 == 0 || ball.Z > 271f)
+                if (step++ % 6 == 0)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"z {ball.Z:0.0} x {ball.X:0.00} -> {target:0.00}"));
                 }
@@ -48,11 +49,13 @@ switch (command)
             return 0;
         }
 
+    case "tune":
+        return Tune(Path.Combine(RepositoryRoot(), "tools", "Zellapine.Generator", "CurveChoices.cs"));
     case "difficulty":
         Difficulty(new LevelLibrary(folder));
         return 0;
     default:
-        Console.Error.WriteLine($"unknown command '{command}': use generate, check or difficulty");
+        Console.Error.WriteLine($"unknown command '{command}': use generate, check, difficulty, tune or trace");
         return 2;
 }
 
@@ -85,6 +88,48 @@ static int Check(LevelLibrary library)
 
     Console.WriteLine(failures == 0 ? "every level finished: by the ball and the grown ball, by the human pilot, and in 1 to 30 by the human pilot on the keys" : $"{failures} failures");
     return failures == 0 ? 0 : 1;
+}
+
+// Picks, for every generated level, the drawing nearest the curve's target among those every pilot finishes.
+static int Tune(string choicesFile)
+{
+    var picked = new int[LevelDesign.LastLevel + 1];
+    var missed = new List<int>();
+    Parallel.For(LevelDesign.FirstGenerated, LevelDesign.LastLevel + 1, n =>
+    {
+        // Nearest the target first; the first drawing every pilot finishes is the one.
+        var best = (Draw: -1, Off: float.MaxValue);
+        var drawings = Enumerable.Range(0, LevelDesign.Draws)
+            .Select(draw => (Draw: draw, Level: LevelParser.Parse(LevelLibrary.FileName(n), LevelGenerator.Generate(new LevelDesign(n, LevelSpeeds.Of(n)) { Draw = draw }), n)))
+            .Select(d => (d.Draw, d.Level, Off: Math.Abs(TrackWalk.Measure(d.Level, LevelSpeeds.Of(n)).Difficulty - Curve.Target(n))))
+            .OrderBy(d => d.Off);
+        foreach (var (draw, level, off) in drawings)
+        {
+            if (ProofWalks.Walks(n).All(w => TrackWalk.EveryWay(level, LevelSpeeds.Of(n), hazardRadius: w.Radius, pilot: w.Pilot).Count == 0))
+            {
+                best = (draw, off);
+                break;
+            }
+        }
+
+        picked[n] = best.Draw;
+        if (best.Draw < 0)
+        {
+            lock (missed)
+            {
+                missed.Add(n);
+            }
+        }
+    });
+
+    var lines = string.Join("\n", Enumerable.Range(LevelDesign.FirstGenerated, LevelDesign.LastLevel - LevelDesign.FirstGenerated + 1)
+        .Where(n => picked[n] >= 0).Select(n => string.Create(CultureInfo.InvariantCulture, $"        [{n}] = {picked[n]},")));
+    var text = File.ReadAllText(choicesFile);
+    var start = text.IndexOf("new()\n    {\n", StringComparison.Ordinal) + "new()\n    {\n".Length;
+    var end = text.IndexOf("    };", start, StringComparison.Ordinal);
+    File.WriteAllText(choicesFile, text[..start] + lines + (lines.Length > 0 ? "\n" : "") + text[end..]);
+    Console.WriteLine(missed.Count == 0 ? "every level has a drawing every pilot finishes; now generate" : $"no drawing of {string.Join(", ", missed.Order())} is finished by every pilot");
+    return missed.Count == 0 ? 0 : 1;
 }
 
 static void Difficulty(LevelLibrary library)

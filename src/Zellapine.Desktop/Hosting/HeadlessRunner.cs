@@ -18,6 +18,14 @@ internal static class HeadlessRunner
         {
             host.Step(frames);
         }
+        else if (tape.IsActive)
+        {
+            // A replay without --frames ends by itself a little after its last event.
+            while (!world.QuitRequested && !tape.Ended(world.Clock.FrameCount))
+            {
+                host.Step();
+            }
+        }
         else
         {
             while (!world.QuitRequested)

@@ -65,12 +65,28 @@ internal sealed class InputTape : IDisposable
         return new InputTape(null, null, null, null);
     }
 
+    /// <summary>Frames a replay goes on after its last event, so what that event started is seen.</summary>
+    public const int TailFrames = 120;
+
+    private long? lastEventFrame;
+
+    /// <summary>
+    /// A replay has played its last event and the tail after it: the run ends here unless --frames
+    /// says when.
+    /// </summary>
+    public bool Ended(long frame) => lastEventFrame is { } last && frame >= last + TailFrames;
+
     /// <summary>The input to hand the world for this frame: the recording's, or the devices' (noted down).</summary>
     public InputFrame Next(long frame, InputFrame devices)
     {
         if (replayer is not null)
         {
             replayer.Apply(frame, replayed);
+            if (replayer.Finished)
+            {
+                lastEventFrame ??= frame;
+            }
+
             return replayed;
         }
 

@@ -200,7 +200,7 @@ internal sealed class WindowHost : IDisposable
             var step = tapeActive ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime);
             world.Update(step, game.Tape.Next(world.Clock.FrameCount + 1, input));
             frames++;
-            var last = options.Frames is { } limit && frames >= limit;
+            var last = options.Frames is { } limit ? frames >= limit : game.Tape.Ended(world.Clock.FrameCount);
 
             Raylib.BeginDrawing();
             renderer.Draw(world, Shake(game, world.Screen));

@@ -67,6 +67,29 @@ public class LevelGeneratorTests
         Assert.True(figures[^20..].Average() > 1.25 * figures[..20].Average(), $"first 20 {figures[..20].Average():0.00}, last 20 {figures[^20..].Average():0.00}");
     }
 
+    /// <summary>
+    /// The curve's shape: each ten's median figure above the ten before, level 100 the hardest, and no
+    /// fall of more than 1.5 between neighbours but into a breather (every fifth level).
+    /// </summary>
+    [Fact]
+    public void The_difficulty_climbs_ten_by_ten_to_level_100_without_a_steep_fall_outside_the_breathers()
+    {
+        var figures = Enumerable.Range(ScenePlan.FirstLevel, ScenePlan.LastLevel)
+            .ToDictionary(n => n, n => TrackWalk.Measure(LevelLibrary.Shipped().Load(n), LevelSpeeds.Of(n)).Difficulty);
+        var medians = Enumerable.Range(0, 10).Select(d => Median([.. Enumerable.Range((d * 10) + 1, 10).Select(n => figures[n])])).ToArray();
+
+        Assert.True(medians.Zip(medians.Skip(1)).All(p => p.Second > p.First), "medians by ten: " + string.Join(", ", medians.Select(m => m.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.Equal(ScenePlan.LastLevel, figures.MaxBy(f => f.Value).Key);
+        var falls = Enumerable.Range(2, ScenePlan.LastLevel - 1).Where(n => n % 5 != 0 && figures[n - 1] - figures[n] > 1.5f).ToList();
+        Assert.True(falls.Count == 0, "steep falls into " + string.Join(", ", falls.Select(n => $"{n} ({figures[n - 1]:0.00} to {figures[n]:0.00})")));
+    }
+
+    private static float Median(float[] values)
+    {
+        Array.Sort(values);
+        return (values[(values.Length - 1) / 2] + values[values.Length / 2]) / 2f;
+    }
+
     [Fact]
     public void The_levels_carry_every_piece_spread_through_the_hundred()
     {
