@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Zellapine.Engine;
 
@@ -43,6 +42,27 @@ public sealed class Animator : Component
             hasBase = true;
             baseScale = Transform.LocalScale;
             basePosition = Transform.LocalPosition;
+        }
+
+        CheckEvents();
+    }
+
+    /// <summary>
+    /// Every event of every clip must reach an operation of a behaviour on this object: a misspelt or
+    /// missing one fails when the object goes live, not silently when the clip plays.
+    /// </summary>
+    private void CheckEvents()
+    {
+        foreach (var clip in clipsByTrigger.Values.Append(Idle))
+        {
+            foreach (var e in clip?.Events ?? [])
+            {
+                if (!SceneObject.Components.OfType<Behaviour>().Any(b => OperationBinder.TryBind(b, e.Operation, includeNonPublic: true) is not null))
+                {
+                    throw new InvalidOperationException(
+                        $"The clip \"{clip!.Name}\" of \"{SceneObject.PathInScene}\" calls \"{e.Operation}\" at {e.Time} s, but no behaviour of that object has such an operation without arguments.");
+                }
+            }
         }
     }
 
@@ -152,21 +172,14 @@ public sealed class Animator : Component
         return false;
     }
 
+    /// <summary>Calls the operation on every behaviour of the object that has it (the name is looked up once per type).</summary>
     private void CallOperation(string operation)
     {
         foreach (var component in SceneObject.Components)
         {
-            if (component is Behaviour behaviour
-                && behaviour.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } method)
+            if (component is Behaviour behaviour && OperationBinder.TryBind(behaviour, operation, includeNonPublic: true) is { } call)
             {
-                try
-                {
-                    method.Invoke(behaviour, null);
-                }
-                catch (TargetInvocationException e) when (e.InnerException is not null)
-                {
-                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                }
+                call();
             }
         }
     }

@@ -10,21 +10,30 @@ namespace Zellapine.Engine;
 /// </summary>
 internal static class OperationBinder
 {
-    private static readonly ConcurrentDictionary<(Type Type, string Name, bool NonPublic), MethodInfo> Methods = new();
+    private static readonly ConcurrentDictionary<(Type Type, string Name, bool NonPublic), MethodInfo?> Methods = new();
 
     /// <summary>A call of the named operation of the target; throws if the target has no such operation.</summary>
     public static Action Bind(Behaviour target, string operation, bool includeNonPublic)
     {
-        var method = Methods.GetOrAdd((target.GetType(), operation, includeNonPublic), static key => Resolve(key.Type, key.Name, key.NonPublic));
-        return method.CreateDelegate<Action>(target);
+        var kind = includeNonPublic ? "operation" : "public operation";
+        return TryBind(target, operation, includeNonPublic)
+            ?? throw new ArgumentException($"{target.GetType().Name} has no {kind} \"{operation}\" without arguments.", nameof(operation));
     }
 
-    private static MethodInfo Resolve(Type type, string operation, bool includeNonPublic)
+    /// <summary>A call of the named operation of the target, or null when it has none by that name (an animation event's other listeners).</summary>
+    public static Action? TryBind(Behaviour target, string operation, bool includeNonPublic) =>
+        Methods.GetOrAdd((target.GetType(), operation, includeNonPublic), static key => Resolve(key.Type, key.Name, key.NonPublic))
+            ?.CreateDelegate<Action>(target);
+
+    private static MethodInfo? Resolve(Type type, string operation, bool includeNonPublic)
     {
         var flags = BindingFlags.Instance | BindingFlags.Public | (includeNonPublic ? BindingFlags.NonPublic : 0);
-        var kind = includeNonPublic ? "operation" : "public operation";
-        var method = type.GetMethod(operation, flags, Type.EmptyTypes)
-            ?? throw new ArgumentException($"{type.Name} has no {kind} \"{operation}\" without arguments.", nameof(operation));
+        var method = type.GetMethod(operation, flags, Type.EmptyTypes);
+        if (method is null)
+        {
+            return null;
+        }
+
         if (method.ReturnType != typeof(void))
         {
             throw new ArgumentException($"{type.Name}.{operation} returns {method.ReturnType.Name}; a bound operation returns nothing.", nameof(operation));

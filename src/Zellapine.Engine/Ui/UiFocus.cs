@@ -40,6 +40,10 @@ public sealed class UiFocus
     // button that shows a moment after its card (the death card's REPLAY) still takes it.
     private bool placed;
 
+    // Where the focused button was last seen, so a button that takes its place (a tile under a lock just
+    // opened) takes the focus too.
+    private UiRect? focusedBox;
+
     internal UiFocus(Scene scene) => this.scene = scene;
 
     /// <summary>
@@ -232,11 +236,19 @@ public sealed class UiFocus
             placed = focused is not null;
         }
 
+        if (placed && focused is not null && !buttons.Exists(b => b.Button == focused) && focusedBox is { } was)
+        {
+            var centre = Centre(was);
+            focused = buttons.Find(b => b.Box.Contains(centre.X, centre.Y)).Button;
+        }
+
         if (!placed || focused is null || !buttons.Exists(b => b.Button == focused))
         {
             focused = buttons.Count == 0 ? null : FirstChoice();
             placed = false;
         }
+
+        focusedBox = focused is null ? null : buttons.Find(b => b.Button == focused).Box;
     }
 
     private Button FirstChoice()

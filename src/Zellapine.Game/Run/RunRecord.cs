@@ -23,6 +23,10 @@ public static class RunRecord
     /// <summary>Whether the ball has died since the level opened (a revive does not undo it).</summary>
     public static bool died;
 
+    // A death not yet undone by a revive: a block in a colour level is both a colour death (the
+    // points go) and a block's; the card then names the colour, which is what cost the points.
+    private static bool dead;
+
     /// <summary>The run's score beats the best the level opened with.</summary>
     public static bool NewBest => Score.scoreAmount > 0 && Score.scoreAmount > bestAtOpen;
 
@@ -35,13 +39,21 @@ public static class RunRecord
         cause = DeathCause.None;
         pointsLost = 0;
         died = false;
+        dead = false;
     }
 
     public static void Died(DeathCause how)
     {
-        cause = how;
-        died = true;
+        if (!(dead && cause == DeathCause.Colour))
+        {
+            cause = how;
+        }
+
+        (dead, died) = (true, true);
     }
+
+    /// <summary>The revive: the next contact is a new death.</summary>
+    public static void Revived() => dead = false;
 
     public static void Reset()
     {
@@ -49,5 +61,6 @@ public static class RunRecord
         cause = DeathCause.None;
         pointsLost = 0;
         died = false;
+        dead = false;
     }
 }

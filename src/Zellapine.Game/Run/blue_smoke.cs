@@ -5,7 +5,8 @@ namespace Zellapine.Game.Run;
 
 /// <summary>
 /// A smoke pickup: the level number in points, one more once the level's diamond is taken, with the
-/// matching "+" text flashed on the screen canvas. Anything that enters it scores, every time.
+/// matching "+" text flashed on the screen canvas. Anything that enters it scores, every time (the ball
+/// whatever its colour tag), but another pickup on the same spot.
 /// </summary>
 public class blue_smoke : Behaviour
 {
@@ -38,6 +39,13 @@ public class blue_smoke : Behaviour
 
     protected override void TriggerEnter(SceneObject other)
     {
+        // Another scoring pickup laid on the same spot (a diamond) is no ball rolling in: it once gave the
+        // level's number in points before the run had even begun.
+        if (IsPickup(other))
+        {
+            return;
+        }
+
         if (score_plus.pin)
         {
             smoke?.SetActive(true);
@@ -59,4 +67,7 @@ public class blue_smoke : Behaviour
             Invoke(nameof(showtextfalse2), TextSeconds);
         }
     }
+
+    private static bool IsPickup(SceneObject other) =>
+        other.Get<score_plus>() is not null || other.Get<blue_smoke>() is not null;
 }

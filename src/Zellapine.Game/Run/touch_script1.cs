@@ -64,6 +64,9 @@ public class touch_script1 : ScaleUpBall
 
     public SceneObject? fellholeTxt;
 
+    /// <summary>Shown when the ball rolls through a near-miss zone beside a block.</summary>
+    public SceneObject? nearmissTxt;
+
     /// <summary>Opened by a scale-up request with no charge left.</summary>
     public SceneObject? watchVideoPanelS;
 
@@ -342,6 +345,9 @@ public class touch_script1 : ScaleUpBall
 
                 WatchHoles();
                 break;
+            case Tags.nearmissD:
+                nearmissTxt?.SetActive(true);
+                break;
         }
     }
 
@@ -425,6 +431,7 @@ public class touch_script1 : ScaleUpBall
     {
         ballspeed = ballspeedR;
         Dead = false;
+        RunRecord.Revived();
         falling = false;
         holesNear.Clear();
     }

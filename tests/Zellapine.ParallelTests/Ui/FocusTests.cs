@@ -241,6 +241,24 @@ public class FocusTests
     }
 
     [Fact]
+    public void When_the_focused_button_goes_the_one_that_takes_its_place_takes_the_focus()
+    {
+        var card = Open();
+        card.Press(Key.Tab);
+        card.Press(Key.Down);
+        Assert.Equal("D", card.Focused);
+
+        // D opens: it goes, and the tile it covered shows in its place.
+        var tile = card.Host.Scene.Create("Tile", card.Host.Scene.Find("Card"));
+        tile.Add(new Image { Rect = new UiRect(520f, 570f, 260f, 110f) });
+        tile.Add(new Button());
+        card.Host.Scene.Find("D")!.SetActive(false);
+        card.Host.Step();
+
+        Assert.Equal("Tile", card.Focused);
+    }
+
+    [Fact]
     public void The_focus_is_outlined_from_the_first_key_until_the_pointer_moves()
     {
         var card = Open();

@@ -50,8 +50,7 @@ internal sealed class FinishScene : IDisposable
 
     /// <summary>An object by name, active or not; under an ancestor of a given name when the name alone is not unique.</summary>
     public SceneObject Object(string name, string? under = null) =>
-        Scene.LiveObjects.FirstOrDefault(o => o.Name == name && (under is null || HasAncestor(o, under)))
-        ?? throw new InvalidOperationException($"No object {name}.");
+        Scene.Descendant(under is null ? name : $"{under}/{name}");
 
     /// <summary>
     /// Puts the ball into the finish gate, in a colour level wearing the colour of the road there as a
@@ -72,19 +71,6 @@ internal sealed class FinishScene : IDisposable
     }
 
     public void Click(string name, string? under = null) => Click(Object(name, under));
-
-    private static bool HasAncestor(SceneObject o, string name)
-    {
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            if (p.Name == name)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     public void Dispose()
     {

@@ -65,6 +65,39 @@ public class RunMomentsTests
     }
 
     [Fact]
+    public void A_block_on_a_colour_road_is_named_as_what_it_cost()
+    {
+        // The block shatters the ball and the colour matching may count the contact too: the card
+        // says "WRONG COLOUR!" exactly when the run's points went with it.
+        using var level = new ShopWorld(text: ColourLevel.Replace("finish", "obstacle x=0 z=19\nfinish", StringComparison.Ordinal));
+        var ball = Ball(level).Require<touch_script1>();
+        level.Click("Tap To Start", "Start Panel");
+        Assert.True(level.Host.RunUntil(() => ball.Dead, 10 * 60));
+        level.Host.RunSeconds(1.1f);
+
+        var lost = RunRecord.pointsLost > 0 && Score.scoreAmount == 0;
+        Assert.Equal(lost ? "WRONG COLOUR!" : "OOPS!", level.Object("Title", "Death Panel/Card").Require<Text>().Content);
+    }
+
+    [Theory]
+    [InlineData(DeathCause.Colour, DeathCause.Block, false, DeathCause.Colour)]
+    [InlineData(DeathCause.Block, DeathCause.Colour, false, DeathCause.Colour)]
+    [InlineData(DeathCause.Colour, DeathCause.Block, true, DeathCause.Block)]
+    public void Two_contacts_of_one_death_name_the_colour_and_a_revive_starts_afresh(DeathCause first, DeathCause second, bool revivedBetween, DeathCause named)
+    {
+        RunRecord.Reset();
+        RunRecord.Died(first);
+        if (revivedBetween)
+        {
+            RunRecord.Revived();
+        }
+
+        RunRecord.Died(second);
+        Assert.Equal(named, RunRecord.cause);
+        RunRecord.Reset();
+    }
+
+    [Fact]
     public void A_colour_death_says_so_and_the_score_counts_down_to_0_rather_than_vanishing()
     {
         using var level = new ShopWorld(text: ColourLevel);

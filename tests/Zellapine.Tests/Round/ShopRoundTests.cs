@@ -161,19 +161,6 @@ public class ShopRoundTests
         Named(run, canvas, null).Children.Where(c => c.ActiveSelf).Select(c => int.Parse(c.Name["Card ".Length..], System.Globalization.CultureInfo.InvariantCulture));
 
     private static SceneObject Named(GameRun run, string name, string? under) =>
-        run.Scene.LiveObjects.FirstOrDefault(o => o.Name == name && (under is null || Under(o, under)))
-        ?? throw new InvalidOperationException($"no {name} under {under}");
+        run.Scene.Descendant(under is null ? name : $"{under}/{name}");
 
-    private static bool Under(SceneObject o, string name)
-    {
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            if (p.Name == name)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

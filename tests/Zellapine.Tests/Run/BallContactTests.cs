@@ -1,6 +1,8 @@
 using Xunit;
+using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Run;
+using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Run;
 
@@ -35,6 +37,21 @@ public class BallContactTests
         Assert.False(run.Shown("Death Panel"));
         run.RunUntil(diedAt + 1.02f);
         Assert.True(run.Shown("Death Panel"));
+    }
+
+    [Fact]
+    public void A_near_miss_zone_beside_a_block_shows_its_praise_and_the_ball_rolls_on()
+    {
+        using var run = new LevelWorld(7, "level 7\ncontroller main\ncolours off\nfloor from=0 to=60\nobstacle x=-1.5 z=12 w=2\nnearmiss x=0 z=12 w=1\nfinish z=50\n");
+        run.Host.Step(3);
+        var text = run.Object("Near Miss Text");
+        Assert.False(text.ActiveSelf);
+        ((restart)run.Scene.ComponentsOf<restart>().Single()).startgame();
+
+        run.Host.RunUntil(() => text.ActiveSelf, 60 * 3);
+
+        Assert.True(text.ActiveSelf);
+        Assert.True(run.Scene.Find("Player")!.Require<touch_script1>().ballspeed > 0f);
     }
 
     [Fact]

@@ -8,6 +8,38 @@ namespace Zellapine.Tests.Scenes;
 
 public class FirstFrameTests
 {
+    public static TheoryData<int> Scenes()
+    {
+        var data = new TheoryData<int>();
+        for (var i = ScenePlan.FirstLevel; i <= ScenePlan.RewardScene; i++)
+        {
+            data.Add(i);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Before_the_start_every_scene_s_score_reads_0(int sceneIndex)
+    {
+        var game = new ProbedLevel(_ => { });
+        using var run = new GameRun(game: game);
+        var shown = new HashSet<string>();
+        run.Host.Draw = world =>
+        {
+            if (game.Objects is { } o && world.Scene == o.Scene)
+            {
+                shown.Add(o.Display.ScoreText.Content);
+            }
+        };
+
+        run.World.LoadScene(sceneIndex);
+        run.Host.Step(60);
+
+        Assert.Equal(["0"], shown);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(5)]

@@ -66,6 +66,24 @@ public class AnimatorTests
         Assert.Equal(expectedResets, probe.Resets);
     }
 
+    [Theory]
+    [InlineData("ResetScoreAmin", false)] // misspelt
+    [InlineData(nameof(EventProbe.ResetScoreAnim), true)] // the one who has it sits on a child
+    public void A_clip_event_no_behaviour_of_its_object_answers_fails_when_the_object_goes_live(string operation, bool probeOnChild)
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => SceneFixture.Open(scene =>
+        {
+            var score = scene.Create("Score");
+            (probeOnChild ? scene.Create("Child", score) : score).Add(new EventProbe());
+            var pop = AnimationClip.Pop("pop", 2f, 0.5f);
+            pop.Events.Add(new AnimationEvent(0.5f, operation));
+            score.Add(new Animator()).OnTrigger("isscore", pop);
+        }));
+
+        Assert.Contains($"\"{operation}\"", error.Message, StringComparison.Ordinal);
+        Assert.Contains("\"pop\" of \"Score\"", error.Message, StringComparison.Ordinal);
+    }
+
     private sealed class EventProbe : Behaviour
     {
         public int Resets { get; private set; }

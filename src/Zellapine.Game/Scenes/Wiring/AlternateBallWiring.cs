@@ -61,8 +61,8 @@ public static class AlternateBallWiring
         return pill;
     }
 
-    /// <summary>The near-miss text, above the ball, gone again a moment later.</summary>
-    private static SceneObject NearMiss(SceneObject screen)
+    /// <summary>The near-miss text, above the ball, gone again a moment later (both balls show it).</summary>
+    internal static SceneObject NearMiss(SceneObject screen)
     {
         var o = screen.Scene.Create("Near Miss Text", screen);
         var rect = new UiRect(40f, 660f, 1000f, 130f);

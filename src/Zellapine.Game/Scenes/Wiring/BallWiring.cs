@@ -7,7 +7,8 @@ namespace Zellapine.Game.Scenes;
 /// The main ball controller on the ball, with everything the scene gives it: panels, texts, the white
 /// ball and particles, its shatter (an <see cref="Explosion"/> on the ball itself, so the pieces take the
 /// ball's colour), the camera shake beside the follow camera, the two video offers' buttons and the
-/// scale-up button. Levels driven by the alternate controller get none of it.
+/// scale-up button, and the near-miss text (the same as the alternate ball's). Levels driven by the
+/// alternate controller get none of it.
 /// </summary>
 public static class BallWiring
 {
@@ -30,6 +31,7 @@ public static class BallWiring
             whiteball = scene.Player.WhiteBall,
             fellholeTxt = scene.Display.HoleText,
             scaleUpTxt = scene.Display.ScaleUpText,
+            nearmissTxt = AlternateBallWiring.NearMiss(scene.Display.ScreenCanvas),
             watchVideoPanel = scene.Panels.WatchVideoPanel.Panel,
             watchVideoPanelS = scene.Panels.WatchVideoPanelS.Panel,
             scalesTxt = scene.Display.ScalesText,
