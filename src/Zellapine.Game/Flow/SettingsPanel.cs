@@ -7,6 +7,8 @@ namespace Zellapine.Game.Flow;
 /// <summary>
 /// The settings panel, opened from the start panel and the pause card: volume and sensitivity in
 /// steps, music, full screen, colour patterns and the ghost run switched on and off, DONE (or the back key) to close.
+/// DISPLAY opens the window's page over it: the frame rate and smoothed edges stepped through their
+/// choices, vertical sync switched, BACK (or the back key) to return to the card.
 /// Every change is the player's setting at once (the host saves it); nothing here touches the saved
 /// progress.
 /// </summary>
@@ -24,6 +26,15 @@ public sealed class SettingsPanel : Behaviour
 
     public Text? ghostTxt;
 
+    /// <summary>The display page, over the card; it closes with it.</summary>
+    public SceneObject? displayPage;
+
+    public Text? frameRateTxt;
+
+    public Text? verticalSyncTxt;
+
+    public Text? antiAliasingTxt;
+
     /// <summary>A switch's pill while on and while off: they must never look alike.</summary>
     public Color onColour = new(0.16f, 0.74f, 0.55f);
 
@@ -35,9 +46,22 @@ public sealed class SettingsPanel : Behaviour
 
     protected override void Tick() => Show();
 
-    public void Open() => SceneObject.SetActive(true);
+    /// <summary>Opens on the card itself, never on a display page left open behind it.</summary>
+    public void Open()
+    {
+        displayPage?.SetActive(false);
+        SceneObject.SetActive(true);
+    }
 
-    public void Close() => SceneObject.SetActive(false);
+    public void Close()
+    {
+        displayPage?.SetActive(false);
+        SceneObject.SetActive(false);
+    }
+
+    public void OpenDisplay() => displayPage?.SetActive(true);
+
+    public void CloseDisplay() => displayPage?.SetActive(false);
 
     public void VolumeDown() => Settings.Volume -= PlayerSettings.VolumeStep;
 
@@ -55,6 +79,22 @@ public sealed class SettingsPanel : Behaviour
 
     public void ToggleGhost() => Settings.Ghost = !Settings.Ghost;
 
+    public void NextFrameRate() => Settings.FrameRate = Settings.FrameRate switch
+    {
+        FrameRateCap.Sixty => FrameRateCap.Display,
+        FrameRateCap.Display => FrameRateCap.Unlimited,
+        _ => FrameRateCap.Sixty,
+    };
+
+    public void ToggleVerticalSync() => Settings.VerticalSync = !Settings.VerticalSync;
+
+    public void NextAntiAliasing() => Settings.AntiAliasing = Settings.AntiAliasing switch
+    {
+        AntiAliasing.Auto => AntiAliasing.On,
+        AntiAliasing.On => AntiAliasing.Off,
+        _ => AntiAliasing.Auto,
+    };
+
     private void Show()
     {
         var s = Settings;
@@ -64,6 +104,19 @@ public sealed class SettingsPanel : Behaviour
         Switch(fullScreenTxt, s.FullScreen);
         Switch(patternsTxt, s.ColourPatterns);
         Switch(ghostTxt, s.Ghost);
+        Set(frameRateTxt, s.FrameRate switch
+        {
+            FrameRateCap.Sixty => "60 FPS",
+            FrameRateCap.Display => "MONITOR",
+            _ => "UNLIMITED",
+        });
+        Switch(verticalSyncTxt, s.VerticalSync);
+        Set(antiAliasingTxt, s.AntiAliasing switch
+        {
+            AntiAliasing.Auto => "AUTO",
+            AntiAliasing.On => "ON",
+            _ => "OFF",
+        });
     }
 
     /// <summary>A switch says ON or OFF on its pill, and the pill takes the colour of that state.</summary>

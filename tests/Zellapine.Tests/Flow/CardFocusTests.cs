@@ -16,7 +16,8 @@ public class CardFocusTests
     public static TheoryData<string, string> Cards() => new()
     {
         { "start", "SETTINGS | +5 | +5 | +3 SCALE-UP | *TAP TO START | LEVELS | BALLS | SHARE | RATE | MORE | AWARDS | RANKING" },
-        { "settings", "- | + | ON | - | + | OFF | OFF | ON | *DONE!" },
+        { "settings", "- | + | ON | - | + | OFF | OFF | ON | DISPLAY | *DONE!" },
+        { "display", "60 FPS | ON | AUTO | *BACK!" },
         { "pause", "*RESUME! | SETTINGS | RESTART" },
         { "count panel", "PHOTO | *REVIVE | NO, THANKS!" },
         { "death card", "PHOTO | *REPLAY | NEXT | MENU | SHARE" },
@@ -57,6 +58,7 @@ public class CardFocusTests
     public static TheoryData<string, string> WaysOut() => new()
     {
         { "settings", "TAP TO START" },
+        { "display", "DISPLAY" },
         { "pause", "" },
         { "count panel", "" },
         { "quit", "TAP TO START" },
@@ -140,6 +142,12 @@ public class CardFocusTests
                 break;
             case "settings":
                 Run(() => o.Play.SettingsButton.Click());
+                break;
+            case "display":
+                // By the keys, as a player gets there: from DONE to DISPLAY and pressed.
+                Run(() => o.Play.SettingsButton.Click());
+                Run(() => Assert.True(run.Scene.Ui.Focus.Move(FocusMove.Left)));
+                Run(() => Assert.True(run.Scene.Ui.Focus.Press()));
                 break;
             case "pause":
                 Started();

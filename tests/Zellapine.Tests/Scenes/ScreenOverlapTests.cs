@@ -127,6 +127,7 @@ public class ScreenOverlapTests
         yield return ("start, after a death", () => Up(o.Display.HandHint));
         yield return ("the run", () => Over(o.Display.HandHint));
         yield return ("settings", () => Up(o.Play.SettingsPanel));
+        yield return ("settings, display", () => Up(o.Play.SettingsPanel, o.Play.DisplayPanel));
         yield return ("pause", () => Over(o.Play.PauseCard));
         yield return ("count panel", () => Over(o.Panels.DeathPanel));
         yield return ("death card", () => Off(o.Panels.DeathCard.Children.Single(c => c.Name == "Count Panel"), Over(o.Panels.DeathPanel)));

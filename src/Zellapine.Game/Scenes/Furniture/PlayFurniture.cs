@@ -25,6 +25,7 @@ internal static class PlayFurniture
     private const float RowTop = 200f;
     private const float RowHeight = 160f;
     private const float SettingsWidth = 940f;
+    private const float FootTop = RowTop + (6f * RowHeight) + 60f;
 
     public static PlayParts Build(LevelBuild build, HudParts hud, PanelParts panels)
     {
@@ -43,6 +44,7 @@ internal static class PlayFurniture
 
         var card = Pause(scene);
         var (settings, rows) = Settings(scene);
+        var (display, displayRows) = Display(scene);
         return new PlayParts
         {
             PauseButton = pause,
@@ -55,6 +57,8 @@ internal static class PlayFurniture
             PauseRestartButton = card.Restart,
             SettingsPanel = settings,
             SettingsRows = rows,
+            DisplayPanel = display,
+            DisplayRows = displayRows,
         };
     }
 
@@ -83,15 +87,42 @@ internal static class PlayFurniture
             Toggle(card, 3, "FULL SCREEN"),
             Toggle(card, 4, "COLOUR SHAPES"),
             Toggle(card, 5, "GHOST RUN"),
-            UiKit.Button(card, "Done Button", new UiRect(130f, RowTop + (6f * RowHeight) + 60f, 680f, 150f), "DONE", UiPalette.Go, fontSize: 64f).Main().WayOut());
+            UiKit.Button(card, "Display Button", new UiRect(100f, FootTop, 350f, 150f), "DISPLAY", UiPalette.Cool, fontSize: 56f),
+            UiKit.Button(card, "Done Button", new UiRect(490f, FootTop, 350f, 150f), "DONE", UiPalette.Go, fontSize: 64f).Main().WayOut());
         panel.SetActive(false);
         return (panel, rows);
     }
 
-    private static SceneObject Row(SceneObject card, int index, string label)
+    /// <summary>
+    /// The window's own settings on a page of their own, over the settings card at the same order (built
+    /// after it, so it lies on top); BACK or the back key returns to the card.
+    /// </summary>
+    private static (SceneObject Panel, DisplayRows Rows) Display(Scene scene)
     {
-        var row = UiKit.Panel(card, label, new UiRect(40f, RowTop + (index * RowHeight), SettingsWidth - 80f, RowHeight - 24f), UiPalette.Quiet, 40f, stopsPointer: false).SceneObject;
-        UiKit.Label(row, "Label", new UiRect(36f, 0f, 420f, RowHeight - 24f), label, 46f, UiPalette.Ink, bold: true, TextAlign.Left);
+        var panel = UiKit.Screen(scene, "Display Panel", SettingsOrder, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", 240f, SettingsWidth, 980f).SceneObject;
+        UiKit.Label(card, "Title", new UiRect(0f, 50f, SettingsWidth, 120f), "DISPLAY", 96f, UiPalette.Ink, bold: true);
+        var rows = new DisplayRows(
+            Choice(card, 0, "FRAME RATE"),
+            Toggle(card, 1, "VSYNC"),
+            // Smoothing is fixed when the window opens: the row says so under its name.
+            Choice(card, 2, "SMOOTH EDGES", note: "FROM THE NEXT START"),
+            UiKit.Button(card, "Back Button", new UiRect(130f, RowTop + (3f * RowHeight) + 60f, 680f, 150f), "BACK", UiPalette.Go, fontSize: 64f).Main().WayOut());
+        panel.SetActive(false);
+        return (panel, rows);
+    }
+
+    private static SceneObject Row(SceneObject card, int index, string label, string? note = null)
+    {
+        const float height = RowHeight - 24f;
+        var row = UiKit.Panel(card, label, new UiRect(40f, RowTop + (index * RowHeight), SettingsWidth - 80f, height), UiPalette.Quiet, 40f, stopsPointer: false).SceneObject;
+        var name = note is null ? new UiRect(36f, 0f, 420f, height) : new UiRect(36f, 8f, 420f, 80f);
+        UiKit.Label(row, "Label", name, label, 46f, UiPalette.Ink, bold: true, TextAlign.Left);
+        if (note is not null)
+        {
+            UiKit.Label(row, "Note", new UiRect(36f, 80f, 420f, 44f), note, 30f, UiPalette.InkSoft, bold: true, TextAlign.Left);
+        }
+
         return row;
     }
 
@@ -102,6 +133,15 @@ internal static class PlayFurniture
         var value = UiKit.Label(row, "Value", new UiRect(540f, 0f, 180f, RowHeight - 24f), "", 50f, UiPalette.Ink, bold: true);
         var up = UiKit.Button(row, "Up", new UiRect(720f, 18f, 100f, 100f), "+", UiPalette.Ink, fontSize: 64f);
         return new SettingsRow(value, down, up);
+    }
+
+    /// <summary>A row whose one wide button steps through a few named choices.</summary>
+    private static SettingsRow Choice(SceneObject card, int index, string label, string? note = null)
+    {
+        var row = Row(card, index, label, note);
+        var button = UiKit.Button(row, "Choice", new UiRect(480f, 18f, 340f, 100f), "", UiPalette.Cool, fontSize: 50f);
+        var value = button.SceneObject.GetChild(0).Require<Text>();
+        return new SettingsRow(value, button, null);
     }
 
     private static SettingsRow Toggle(SceneObject card, int index, string label)

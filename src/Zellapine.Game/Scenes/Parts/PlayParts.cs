@@ -30,4 +30,9 @@ public sealed class PlayParts
     public required SceneObject SettingsPanel { get; init; }
 
     public required SettingsRows SettingsRows { get; init; }
+
+    /// <summary>The settings' display page (hidden), over the settings panel: the window's frame rate, sync and edges.</summary>
+    public required SceneObject DisplayPanel { get; init; }
+
+    public required DisplayRows DisplayRows { get; init; }
 }

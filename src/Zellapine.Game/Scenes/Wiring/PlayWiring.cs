@@ -123,7 +123,18 @@ public static class PlayWiring
         rows.FullScreen.First.Bind(panel, nameof(SettingsPanel.ToggleFullScreen));
         rows.Patterns.First.Bind(panel, nameof(SettingsPanel.TogglePatterns));
         rows.Ghost.First.Bind(panel, nameof(SettingsPanel.ToggleGhost));
+        rows.Display.Bind(panel, nameof(SettingsPanel.OpenDisplay));
         rows.Done.Bind(panel, nameof(SettingsPanel.Close));
+
+        var display = scene.Play.DisplayRows;
+        panel.displayPage = scene.Play.DisplayPanel;
+        panel.frameRateTxt = display.FrameRate.Value;
+        panel.verticalSyncTxt = display.VerticalSync.Value;
+        panel.antiAliasingTxt = display.AntiAliasing.Value;
+        display.FrameRate.First.Bind(panel, nameof(SettingsPanel.NextFrameRate));
+        display.VerticalSync.First.Bind(panel, nameof(SettingsPanel.ToggleVerticalSync));
+        display.AntiAliasing.First.Bind(panel, nameof(SettingsPanel.NextAntiAliasing));
+        display.Back.Bind(panel, nameof(SettingsPanel.CloseDisplay));
     }
 
     /// <summary>
