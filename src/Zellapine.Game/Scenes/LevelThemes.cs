@@ -53,7 +53,7 @@ public static class LevelThemes
         new("sand", new(0.8f, 0.3f, 0.18f), new(0.98f, 0.76f, 0.35f), BlockDetail.Studs | BlockDetail.Cap, 0f,
             new(0.18f, 0.11f, 0.06f), new(0.98f, 0.76f, 0.35f), new(0.98f, 0.76f, 0.35f), Primitive.Cube),
         new("lilac", new(0.88f, 0.2f, 0.46f), new(1f, 0.6f, 0.85f), BlockDetail.Cap | BlockDetail.RoundEnds, 0.25f,
-            new(0.1f, 0.06f, 0.2f), new(0.8f, 0.65f, 1f), new(0.72f, 0.6f, 0.92f), Primitive.Cylinder),
+            new(0.1f, 0.06f, 0.2f), new(0.8f, 0.65f, 1f), new(0.92f, 0.45f, 0.7f), Primitive.Cylinder), // not the ghost's lilac
         new("lagoon", new(0.95f, 0.27f, 0.22f), new(0.95f, 0.98f, 1f), BlockDetail.Ribs, 0f,
             new(0.02f, 0.1f, 0.2f), new(0.3f, 0.75f, 0.85f), new(0.3f, 0.7f, 0.78f), Primitive.Cylinder),
         new("mist", new(0.74f, 0.16f, 0.22f), new(0.5f, 0.55f, 0.66f), BlockDetail.Plinth | BlockDetail.Cap, 0f,
