@@ -41,7 +41,8 @@ internal static class InputReader
             Tapped.Add((KeyboardKey)key);
         }
 
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click pressed and let go between two frames is held for this one, so it still lands.
+        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.Back = Raylib.IsKeyPressed(KeyboardKey.Escape) || Tapped.Contains(KeyboardKey.Escape);
         foreach (var (_, to) in Keys)

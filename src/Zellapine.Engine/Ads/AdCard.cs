@@ -101,6 +101,12 @@ internal sealed class AdCard
         {
             return false;
         }
+        else if (close.ActiveSelf && world.Input.BackPressed)
+        {
+            // The back key is the close control's key once it shows; the card under the video never sees it.
+            world.Input.TakeBack();
+            return false;
+        }
 
         var remaining = seconds - elapsed;
         if (remaining <= Clock.Epsilon)

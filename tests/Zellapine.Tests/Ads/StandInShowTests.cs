@@ -175,33 +175,64 @@ public class StandInShowTests
     }
 
     [Theory]
-    [InlineData("", 1.0)]
-    [InlineData("closeafter=2.5", 2.5)]
-    [InlineData("placement.closeafter=0", 0.0)]
-    public void An_interstitial_can_be_closed_only_once_its_close_control_shows(string settings, double closeAfter)
+    [InlineData("", 1.0, false)]
+    [InlineData("", 1.0, true)]
+    [InlineData("closeafter=2.5", 2.5, false)]
+    [InlineData("placement.closeafter=0", 0.0, true)]
+    public void An_interstitial_can_be_closed_only_once_its_close_control_shows(string settings, double closeAfter, bool byBackKey)
     {
         using var ads = new AdsWorld(AdsSettings.Parse(settings));
         ads.Ads.Initialize("0000000", testMode: true);
         ads.Host.Step(60);
+        var game = ads.Scene.Create("Game").Add(new BackProbe());
         Assert.True(ads.Ads.IsReady("between levels"));
         ads.Ads.Show("between levels");
         ads.Host.Step();
         var close = ads.Scene.Find("Advertisement")!.Children.Single(c => c.Name == "Close");
 
-        // Just before the wait is over the control is not there and a tap on its place does nothing.
+        // Just before the wait is over the control is not there and a tap on its place (or the back key) does nothing.
         if (closeAfter > 0)
         {
             ads.Host.RunSeconds((float)closeAfter - 0.1f);
             Assert.False(close.ActiveSelf);
-            ads.TapClose();
+            Close(ads, byBackKey);
             Assert.NotNull(ads.Card);
             ads.Host.RunSeconds(0.1f);
         }
 
         Assert.True(close.ActiveSelf);
         Assert.Equal(5.0 - closeAfter, double.Parse(ads.Countdown!, System.Globalization.CultureInfo.InvariantCulture), 1.0);
-        ads.TapClose();
+        Close(ads, byBackKey);
         Assert.Null(ads.Card);
+        ads.Host.Step();
+        Assert.Equal(0, game.Backs); // the key that closed the video is not the game's
+    }
+
+    /// <summary>The game under the video: it counts the back keys that reach it.</summary>
+    private sealed class BackProbe : Behaviour
+    {
+        public int Backs { get; private set; }
+
+        protected internal override void Tick()
+        {
+            if (Input.BackPressed)
+            {
+                Backs++;
+            }
+        }
+    }
+
+    private static void Close(AdsWorld ads, bool byBackKey)
+    {
+        if (byBackKey)
+        {
+            ads.Host.Back();
+            ads.Host.Step();
+        }
+        else
+        {
+            ads.TapClose();
+        }
     }
 
     [Theory]
