@@ -64,6 +64,7 @@ internal sealed class SoakRound
     private readonly HashSet<int> completed = [];
     private readonly SortedSet<int> skipped = [];
     private readonly SortedDictionary<int, long> memoryAtLevel = [];
+    private long? memoryAgain;
     private readonly Dictionary<string, int> taps = new(StringComparer.Ordinal);
     private readonly Queue<string> recentTaps = new();
     private int cards;
@@ -516,17 +517,23 @@ internal sealed class SoakRound
             return null;
         }
 
-        // Level 10 on: by then every kind of scene, panel and card has been built once.
+        // Level 10 on: by then every kind of scene, panel and card has been built once. Level 10 is opened
+        // again at the end and weighed against its first visit: the scene held at the time is then the
+        // same, so what is left over is what the round kept (level 100's own scene is twice as long).
         var settled = memoryAtLevel[10];
-        var last = memoryAtLevel[ScenePlan.LastLevel];
-        return last <= settled + (settled / 5) ? null
-            : string.Create(CultureInfo.InvariantCulture, $"managed memory grew from {settled / 1048576.0:0.0} MB at level 10 to {last / 1048576.0:0.0} MB at level 100");
+        world.LoadScene(10);
+        host.Step(5);
+        var again = GC.GetTotalMemory(forceFullCollection: true);
+        memoryAgain = again;
+        return again <= settled + (settled / 5) ? null
+            : string.Create(CultureInfo.InvariantCulture, $"managed memory grew from {settled / 1048576.0:0.0} MB at level 10 to {again / 1048576.0:0.0} MB at level 10 again after level 100");
     }
 
     private string Summary(int seed, string? failure)
     {
         var memory = memoryAtLevel.Count == 0 ? "no level opened" : string.Join(", ",
-            memoryAtLevel.Where(p => p.Key is 1 or 10 or 50 or 100).Select(p => string.Create(CultureInfo.InvariantCulture, $"level {p.Key} {p.Value / 1048576.0:0.0} MB")));
+            memoryAtLevel.Where(p => p.Key is 1 or 10 or 50 or 100).Select(p => string.Create(CultureInfo.InvariantCulture, $"level {p.Key} {p.Value / 1048576.0:0.0} MB")))
+            + (memoryAgain is { } again ? string.Create(CultureInfo.InvariantCulture, $", level 10 again {again / 1048576.0:0.0} MB") : "");
         var tapped = string.Join(", ", taps.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"));
         return string.Create(CultureInfo.InvariantCulture, $"""
             soak seed {seed}: {(failure is null ? "passed" : "FAILED")}

@@ -22,7 +22,7 @@ public static class CustomLevelScene
         var entry = levels.At(scene.BuildIndex);
         if (entry?.Level is { } level)
         {
-            var kept = GhostStore.Of(scene.World).Load(entry.Key);
+            var kept = GhostStore.Of(scene.World).Summary(entry.Key);
             ProgressSandbox.Enter(scene.World, new Dictionary<string, int> { [ProgressKeys.Highscore] = kept.Best });
             LevelScene.Build(scene, level);
             return;

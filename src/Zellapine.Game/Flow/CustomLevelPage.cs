@@ -95,7 +95,7 @@ public sealed class CustomLevelPage : Behaviour
 
             var level = Levels.Entries[index];
             titles[row].Content = level.Title.ToUpperInvariant();
-            details[row].Content = DetailOf(level, store.Load(level.Key));
+            details[row].Content = DetailOf(level, store.Summary(level.Key));
             rows[row].Interactable = level.Playable;
             rows[row].SceneObject.Require<Image>().Color = level.Playable ? Playable : Broken;
             titles[row].Color = details[row].Color = level.Playable ? PlayableInk : BrokenInk;

@@ -29,7 +29,7 @@ public sealed class GhostMarks : Behaviour
         var store = GhostStore.Of(World);
         for (var i = 0; i < marks.Count; i++)
         {
-            marks[i].Content = MarkOf(store.Load(GhostStore.LevelKey(i + 1)));
+            marks[i].Content = MarkOf(store.Summary(GhostStore.LevelKey(i + 1)));
         }
     }
 }

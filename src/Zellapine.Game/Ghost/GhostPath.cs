@@ -39,6 +39,9 @@ public sealed class GhostPath
     /// <summary>Nothing kept yet.</summary>
     public static GhostPath None { get; } = new(false, 0, 0, 0f, []);
 
+    /// <summary>The same record without its samples.</summary>
+    public GhostPath Summary() => Samples.Count == 0 ? this : new GhostPath(Finished, Score, Revives, BestFraction, [], Best);
+
     /// <summary>A finished run beats no finished run, then the higher score, then fewer revives.</summary>
     public bool IsBeatenBy(int score, int revives) =>
         !Finished || score > Score || (score == Score && revives < Revives);

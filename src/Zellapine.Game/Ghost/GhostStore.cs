@@ -19,6 +19,8 @@ public sealed class GhostStore
     private readonly EngineLog log;
     private readonly Func<DateTime> now;
     private bool toldUnwritable;
+    private string? current;
+    private readonly HashSet<string> unwritten = [];
 
     public GhostStore(string dataFolder, ScreenNotices notices, EngineLog log, Func<DateTime> now)
     {
@@ -48,13 +50,49 @@ public sealed class GhostStore
 
     public string PathOf(string key) => Path.Combine(Folder, key + Extension);
 
-    /// <summary>What is kept for <paramref name="key"/>: <see cref="GhostPath.None"/> when nothing is, or the file was damaged.</summary>
+    /// <summary>
+    /// What is kept for <paramref name="key"/>, samples and all: <see cref="GhostPath.None"/> when nothing
+    /// is, or the file was damaged. Only the last path loaded or saved keeps its samples in memory; the
+    /// others are remembered by their summary, so a long session does not hold a hundred paths.
+    /// </summary>
     public GhostPath Load(string key)
     {
-        if (loaded.TryGetValue(key, out var known))
+        if (loaded.TryGetValue(key, out var known) && (known.Samples.Count > 0 || !known.Finished))
         {
             return known;
         }
+
+        var ghost = Read(key);
+        Remember(key, ghost);
+        return ghost;
+    }
+
+    /// <summary>What is kept for <paramref name="key"/> without its samples: for the marks and lists of many levels.</summary>
+    public GhostPath Summary(string key)
+    {
+        if (!loaded.TryGetValue(key, out var known))
+        {
+            known = Read(key).Summary();
+            loaded[key] = known;
+        }
+
+        return known;
+    }
+
+    private void Remember(string key, GhostPath ghost)
+    {
+        // A path the disk would not take stays whole: there is nowhere else to read it from.
+        if (current is not null && current != key && !unwritten.Contains(current) && loaded.TryGetValue(current, out var before))
+        {
+            loaded[current] = before.Summary();
+        }
+
+        current = key;
+        loaded[key] = ghost;
+    }
+
+    private GhostPath Read(string key)
+    {
 
         var path = PathOf(key);
         var ghost = GhostPath.None;
@@ -82,14 +120,13 @@ public sealed class GhostStore
             log.Write($"The ghost {path} cannot be read ({e.Message}); this run has none.");
         }
 
-        loaded[key] = ghost;
         return ghost;
     }
 
     /// <summary>Keeps <paramref name="ghost"/> for <paramref name="key"/>, in memory at once and on disk if the disk lets it.</summary>
     public void Save(string key, GhostPath ghost)
     {
-        loaded[key] = ghost;
+        Remember(key, ghost);
         var path = PathOf(key);
         var temporary = path + ".tmp";
         try
@@ -102,10 +139,12 @@ public sealed class GhostStore
             }
 
             File.Move(temporary, path, overwrite: true);
+            unwritten.Remove(key);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write($"The ghost {path} could not be written ({e.Message}).");
+            unwritten.Add(key);
             TryDelete(temporary);
             if (!toldUnwritable)
             {

@@ -13,8 +13,11 @@ internal sealed class LevelBuild(Scene scene, LevelFile level)
 
     public LevelPalette Palette { get; } = new();
 
-    /// <summary>What the level's band makes of its blocks, holes and pickups.</summary>
-    public TrackLook Look { get; } = LevelThemes.TrackOf(level.BuildIndex);
+    /// <summary>
+    /// What the level's band makes of its blocks, holes and pickups: by the scene's number, as its border
+    /// and sky are, so a level of the player's own wears one band's look throughout.
+    /// </summary>
+    public TrackLook Look { get; } = LevelThemes.TrackOf(scene.BuildIndex);
 
     public Dictionary<string, SceneObject> Named { get; } = [];
 

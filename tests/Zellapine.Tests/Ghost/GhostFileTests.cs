@@ -122,6 +122,20 @@ public class GhostFileTests
     }
 
     [Fact]
+    public void Only_the_last_path_used_stays_in_memory_with_its_samples_the_others_as_their_summary()
+    {
+        using var folder = new TempFolder();
+        var store = Store(folder.Path).Store;
+        store.Save("level-001", Run(50));
+        store.Save("level-002", Run(70));
+
+        Assert.Empty(store.Summary("level-001").Samples);
+        Assert.True(store.Summary("level-001").Finished);
+        Assert.Equal(50, store.Load("level-001").Samples.Count); // read again from its file
+        Assert.Empty(store.Summary("level-002").Samples);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_costs_the_ghost_and_tells_the_player_once()
     {
         using var folder = new TempFolder();

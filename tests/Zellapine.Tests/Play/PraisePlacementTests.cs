@@ -8,10 +8,10 @@ namespace Zellapine.Tests.Play;
 public class PraisePlacementTests
 {
     /// <summary>
-    /// Mid-run, with the gameplay banner up: the praise texts and the points a smoke pickup pops up, and
-    /// their soft shadows, lie nowhere over the road ahead of the ball (its floor from just past the ball
+    /// Mid-run, with the gameplay banner up: the praise texts, the points a smoke pickup pops up and the
+    /// scale-up notice, and their soft shadows, lie nowhere over the road ahead of the ball (its floor from just past the ball
     /// to the horizon, side to side), where the next row comes into sight; and they stay above the
-    /// scale-up button, so a finger on it never meets them.
+    /// scale-up button, so a finger on it never meets them; the points stay clear of the first run's hint.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -36,7 +36,7 @@ public class PraisePlacementTests
         }
 
         var hud = play.Level.Display;
-        var texts = hud.PraiseTexts.Append(hud.PlusText.SceneObject).Append(hud.PlusText2.SceneObject)
+        var texts = hud.PraiseTexts.Append(hud.PlusText.SceneObject).Append(hud.PlusText2.SceneObject).Append(hud.ScaleUpText)
             .SelectMany(o => o.Components.OfType<Text>().Select(t => (o.Name, t.Rect)));
         Assert.All(texts, text =>
         {
@@ -44,5 +44,9 @@ public class PraisePlacementTests
             Assert.True(over.Count == 0, $"{text.Name} {text.Rect} lies over the road ahead at {string.Join(", ", over.Take(3))}");
             Assert.True(text.Rect.Y + text.Rect.Height <= Zellapine.Game.Scenes.HudFurniture.ScaleUpRect.Y, $"{text.Name} {text.Rect} reaches the scale-up button");
         });
+
+        // A new player who has not steered yet sees the steering hint while the ball takes its first pickups.
+        var hint = play.Level.Play.SteerHint.Require<Image>().Rect;
+        Assert.All(new[] { hud.PlusText, hud.PlusText2 }, plus => Assert.True(plus.Rect.Y + plus.Rect.Height <= hint.Y, $"{plus.SceneObject.Name} {plus.Rect} runs into the steering hint {hint}"));
     }
 }

@@ -106,4 +106,66 @@ public class ThemeTests
             });
         }
     }
+
+    private static string Hazards(int n) => $"""
+        level {n.ToString(CultureInfo.InvariantCulture)}
+        controller main
+        colours off
+
+        floor from=0 to=60
+        obstacle x=-1.4 z=12 w=2.2
+        obstacle z=20 w=0.6
+        hole x=1.75 z=26 w=1.5 l=2
+        smoke z=32
+        sizeup x=1 z=38
+        scale x=-1 z=42
+        coin z=46
+        diamond z=50
+        border x=-2.7 from=0 to=60
+        finish z=58
+        """;
+
+    /// <summary>
+    /// A band changes only how its blocks, holes and pickups look: every band's level holds the same
+    /// colliders (where, how big, trigger or solid), the same tags and the same names as the first band's,
+    /// and every part it adds for its look is drawn and nothing more. A detail with a collider would be a
+    /// block the ball meets in one band and not in another.
+    /// </summary>
+    [Theory]
+    [InlineData(13)]
+    [InlineData(24)]
+    [InlineData(35)]
+    [InlineData(46)]
+    [InlineData(57)]
+    [InlineData(68)]
+    [InlineData(79)]
+    public void A_band_s_look_keeps_every_collider_tag_and_name_of_the_track(int level)
+    {
+        static List<string> Solids(ShopWorld world) =>
+        [
+            .. world.Scene.LiveObjects
+                .SelectMany(o => o.Components.OfType<Collider>().Select(c => $"{o.Name} [{o.Tag}] {(c.IsTrigger ? "trigger" : "solid")} at {Rounded(o.Transform.Position)} size {Rounded(o.Transform.LossyScale * (c is BoxCollider box ? box.Size : System.Numerics.Vector3.One))} centre {Rounded(c.Center)}"))
+                .Order(StringComparer.Ordinal),
+        ];
+
+        using var first = new ShopWorld(buildIndex: 1, text: Hazards(1));
+        using var banded = new ShopWorld(buildIndex: level, text: Hazards(level));
+
+        Assert.Contains(Solids(first), line => line.StartsWith("Hole", StringComparison.Ordinal));
+        Assert.Equal(Solids(first), Solids(banded));
+        var looks = new HashSet<string>(first.Scene.LiveObjects.Select(o => o.Name), StringComparer.Ordinal);
+        string[] track = ["Obstacle", "Hole", "Smoke", "Size up", "Scale", "Coin", "Diamond"];
+        var added = banded.Scene.LiveObjects.Where(o => !looks.Contains(o.Name) && track.Any(t => o.PathInScene.StartsWith(t + "/", StringComparison.Ordinal))).ToList();
+        Assert.NotEmpty(added);
+        Assert.All(added, o =>
+        {
+            Assert.True(o.Components.All(c => c is MeshRenderer), $"{o.PathInScene} carries {string.Join(", ", o.Components.Select(c => c.GetType().Name))}");
+            Assert.Equal(SceneObject.Untagged, o.Tag);
+        });
+        Assert.NotEqual(
+            first.Object("Obstacle", null).Require<MeshRenderer>().SharedMaterial.Color,
+            banded.Object("Obstacle", null).Require<MeshRenderer>().SharedMaterial.Color);
+    }
+
+    private static string Rounded(System.Numerics.Vector3 v) => $"({v.X:0.###}, {v.Y:0.###}, {v.Z:0.###})";
 }

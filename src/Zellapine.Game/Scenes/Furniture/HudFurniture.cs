@@ -21,14 +21,18 @@ internal static class HudFurniture
 
     /// <summary>
     /// Where the points of a smoke pickup pop up: just below the ball, over the road it has already
-    /// rolled, so nothing is written over the road ahead where the next row comes into sight.
+    /// rolled, so nothing is written over the road ahead where the next row comes into sight; and above
+    /// the first run's steering hint, which a player who has not steered yet may see with them.
     /// </summary>
-    private const float PointsTop = 1150f;
+    private const float PointsTop = 1130f;
 
-    /// <summary>Where the praise texts show: under the points, still above the scale-up button.</summary>
-    private const float PraiseTop = 1330f;
+    /// <summary>
+    /// Where the praise texts and the scale-up notice show: under the points, above the scale-up button.
+    /// The steering hint lies here too, but only until the player first steers, long before a near miss.
+    /// </summary>
+    private const float PraiseTop = 1300f;
 
-    /// <summary>Where the hole and scale-up texts show, just above the ball.</summary>
+    /// <summary>Where the texts of a death show (a hole, a wrong colour), just above the ball.</summary>
     private const float NoticeTop = 800f;
 
     private const float ShadowOffset = 6f;
@@ -63,10 +67,10 @@ internal static class HudFurniture
         var runHints = UiKit.Canvas(scene, "Run Hints", HudOrder);
         var (scales, scaleUp, videoIcon, handHint) = ScaleUp(hud, runHints);
         var screen = UiKit.Canvas(scene, "Screen Texts", ScreenOrder, Tags.Canvas_Screen);
-        var plus = PopUp(screen, "Plus Text", PointsTop, "+0", 120f, UiPalette.Accent, seconds: 0f);
-        var plus2 = PopUp(screen, "Plus Text 2", PointsTop, "+0", 120f, UiPalette.Accent, seconds: 0f);
+        var plus = PopUp(screen, "Plus Text", PointsTop, "+0", 100f, UiPalette.Accent, seconds: 0f);
+        var plus2 = PopUp(screen, "Plus Text 2", PointsTop, "+0", 100f, UiPalette.Accent, seconds: 0f);
         var holeText = PopUp(screen, "Hole Text", NoticeTop, "OOPS, A HOLE!", 96f, UiPalette.Ink, seconds: 1.5f).SceneObject;
-        var scaleUpText = PopUp(screen, "Scale Up Text", NoticeTop, "SCALE UP!", 110f, UiPalette.Accent, seconds: 1.2f).SceneObject;
+        var scaleUpText = PopUp(screen, "Scale Up Text", PraiseTop, "SCALE UP!", 100f, UiPalette.Accent, seconds: 1.2f).SceneObject;
 
         // A colour death says what happened and what it cost, while the score counts down to 0.
         var wrong = PopUp(screen, "Wrong Colour Text", NoticeTop, "WRONG COLOUR!", 100f, UiPalette.Accent, seconds: 1.5f).SceneObject;
@@ -137,7 +141,7 @@ internal static class HudFurniture
             PopUp(slider, "excellent", PraiseTop, "EXCELLENT!", 100f, UiPalette.Cool, 1.4f).SceneObject,
             PopUp(slider, "excellent1", PraiseTop, "EXCELLENT!", 100f, UiPalette.Ink, 1.4f).SceneObject,
             PopUp(slider, "amazing1", PraiseTop, "AMAZING!", 100f, UiPalette.Cool, 1.4f).SceneObject,
-            PopUp(slider, "terrific", PraiseTop, "TERRIFIC!", 110f, UiPalette.Accent, 1.4f).SceneObject,
+            PopUp(slider, "terrific", PraiseTop, "TERRIFIC!", 100f, UiPalette.Accent, 1.4f).SceneObject,
         ];
         foreach (var text in praise)
         {
