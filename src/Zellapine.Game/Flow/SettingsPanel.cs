@@ -26,7 +26,10 @@ public sealed class SettingsPanel : Behaviour
 
     public Text? ghostTxt;
 
-    /// <summary>The display page, over the card; it closes with it.</summary>
+    /// <summary>The settings card itself, put away while the display page stands in its place.</summary>
+    public SceneObject? card;
+
+    /// <summary>The display page, in the card's place; it closes with the settings.</summary>
     public SceneObject? displayPage;
 
     public Text? frameRateTxt;
@@ -49,19 +52,27 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>Opens on the card itself, never on a display page left open behind it.</summary>
     public void Open()
     {
-        displayPage?.SetActive(false);
+        CloseDisplay();
         SceneObject.SetActive(true);
     }
 
     public void Close()
     {
-        displayPage?.SetActive(false);
+        CloseDisplay();
         SceneObject.SetActive(false);
     }
 
-    public void OpenDisplay() => displayPage?.SetActive(true);
+    public void OpenDisplay()
+    {
+        card?.SetActive(false);
+        displayPage?.SetActive(true);
+    }
 
-    public void CloseDisplay() => displayPage?.SetActive(false);
+    public void CloseDisplay()
+    {
+        displayPage?.SetActive(false);
+        card?.SetActive(true);
+    }
 
     public void VolumeDown() => Settings.Volume -= PlayerSettings.VolumeStep;
 

@@ -145,7 +145,17 @@ public class ScreenOverlapTests
         yield return ("start, after a death", () => Up(o.Display.HandHint));
         yield return ("the run", () => Over(o.Display.HandHint));
         yield return ("settings", () => Up(o.Play.SettingsPanel));
-        yield return ("settings, display", () => Up(o.Play.SettingsPanel, o.Play.DisplayPanel));
+        yield return ("settings, display", () =>
+        {
+            var undo = Up(o.Play.SettingsPanel);
+            o.Play.SettingsRows.Display.Click();
+            return () =>
+            {
+                o.Play.DisplayRows.Back.Click();
+                undo();
+            };
+        }
+        );
         yield return ("pause", () => Over(o.Play.PauseCard));
         yield return ("count panel", () => Over(o.Panels.DeathPanel));
         yield return ("death card", () => Off(o.Panels.DeathCard.Children.Single(c => c.Name == "Count Panel"), Over(o.Panels.DeathPanel)));

@@ -94,22 +94,22 @@ internal static class PlayFurniture
     }
 
     /// <summary>
-    /// The window's own settings on a page of their own: a card of the settings card's size laid over it at
-    /// the same order (built after it, so it lies on top), on a clear backdrop since the settings already
-    /// dim the game. BACK, where DONE is, or the back key returns to the settings.
+    /// The window's own settings on a page of their own, at the settings' order (built after them, so it
+    /// lies on top) and on a clear backdrop: the settings' dimmer stays under it while their card is put
+    /// away. BACK or the back key brings the card back.
     /// </summary>
     private static (SceneObject Panel, DisplayRows Rows) Display(Scene scene)
     {
         var panel = UiKit.Screen(scene, "Display Panel", SettingsOrder, UiPalette.Dim.WithAlpha(0f));
-        var card = UiKit.Card(panel, "Card", 240f, SettingsWidth, 1460f).SceneObject;
+        var card = UiKit.Card(panel, "Card", 240f, SettingsWidth, 1120f).SceneObject;
         UiKit.Label(card, "Title", new UiRect(0f, 50f, SettingsWidth, 120f), "DISPLAY", 96f, UiPalette.Ink, bold: true);
         var rows = new DisplayRows(
             Choice(card, 0, "FRAME RATE"),
             Toggle(card, 1, "VSYNC"),
             // Smoothing is fixed when the window opens: the row says so under its name.
             Choice(card, 2, "SMOOTH EDGES", note: "FROM THE NEXT START"),
-            UiKit.Button(card, "Back Button", new UiRect(130f, FootTop, 680f, 150f), "BACK", UiPalette.Go, fontSize: 64f).Main().WayOut());
-        UiKit.Label(card, "Hint", new UiRect(40f, RowTop + (3f * RowHeight) + 40f, SettingsWidth - 80f, 120f), "THE FRAME RATE AND VSYNC\nCHANGE AT ONCE", 40f, UiPalette.InkSoft, bold: true);
+            UiKit.Button(card, "Back Button", new UiRect(130f, RowTop + (3f * RowHeight) + 200f, 680f, 150f), "BACK", UiPalette.Go, fontSize: 64f).Main().WayOut());
+        UiKit.Label(card, "Hint", new UiRect(40f, RowTop + (3f * RowHeight) + 30f, SettingsWidth - 80f, 120f), "THE FRAME RATE AND VSYNC\nCHANGE AT ONCE", 40f, UiPalette.InkSoft, bold: true);
         panel.SetActive(false);
         return (panel, rows);
     }

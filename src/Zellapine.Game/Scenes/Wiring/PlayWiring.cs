@@ -127,6 +127,7 @@ public static class PlayWiring
         rows.Done.Bind(panel, nameof(SettingsPanel.Close));
 
         var display = scene.Play.DisplayRows;
+        panel.card = scene.Play.SettingsPanel.Descendant("Card");
         panel.displayPage = scene.Play.DisplayPanel;
         panel.frameRateTxt = display.FrameRate.Value;
         panel.verticalSyncTxt = display.VerticalSync.Value;
