@@ -213,7 +213,8 @@ internal sealed partial class Drawing
             }
             else if (rowsTo > rowsFrom)
             {
-                Fill(rowsFrom, rowsTo, [.. extras.Where(e => e.At >= from && e.At < to)], [.. starts.Where(s => s >= from && s < to)]);
+                // A piece due in a stretch too short to reach it starts in the next one.
+                Fill(rowsFrom, rowsTo, [.. extras.Where(e => e.At >= from && e.At < to)], [.. starts.Skip(nextPiece).Where(s => s < to)]);
             }
 
             if (!last)

@@ -20,12 +20,12 @@ public enum LevelStyle
 public sealed record LevelDesign(int Number, float Speed)
 {
     /// <summary>How many drawings of a level the curve picks from (<see cref="CurveChoices"/>).</summary>
-    public const int Draws = 20;
+    public const int Draws = 28;
 
     /// <summary>
     /// Which of the level's drawings this is: its own sequence of random picks (draw % 4) and a nudge of its
-    /// effort (draw / 4: two steps down, one down, as it is, one up, two up). The shipped one is the one the
-    /// curve picked.
+    /// effort (draw / 4: three, two or one steps of 0.08 down, as it is, one, two or three up). The shipped
+    /// one is the one the curve picked.
     /// </summary>
     public int Draw { get; init; } = CurveChoices.Of(Number);
 
@@ -85,7 +85,7 @@ public sealed record LevelDesign(int Number, float Speed)
                 4 => 1f,
                 _ => 0.1f,
             };
-            var nudge = ((Draw / 4) - 2) * 0.08f;
+            var nudge = ((Draw / 4) - 3) * 0.08f;
             return Math.Clamp((0.86f * climb) + (0.14f * phase) + nudge, 0f, 1f);
         }
     }

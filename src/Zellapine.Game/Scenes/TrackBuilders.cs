@@ -40,7 +40,7 @@ internal static class TrackBuilders
         [ElementKind.Spawner] = (b, e, p) => Volume(b, e, p, "Road spawner"),
         [ElementKind.TagChange] = (b, e, p) => Volume(b, e, p, "Tag changer"),
         [ElementKind.Hider] = (b, e, p) => Volume(b, e, b.Named[e.Hides!], "Hider"),
-        [ElementKind.Special] = (b, e, p) => Trigger(b.Place(e, p, $"Special ball {e.Number}", Primitive.Sphere, LevelPalette.Offer)),
+        [ElementKind.Special] = Special,
         [ElementKind.MagicBox] = MagicBox,
         [ElementKind.Trigger] = (b, e, p) => Volume(b, e, p, "Trigger"),
         [ElementKind.Finish] = Finish,
@@ -214,6 +214,17 @@ internal static class TrackBuilders
         }
 
         return hole;
+    }
+
+    /// <summary>
+    /// A special ball to find: a purple ball with a gold ring round it, on the band's marker, so it reads
+    /// as a prize and never as the lilac ghost of an earlier try rolling beside the player.
+    /// </summary>
+    private static SceneObject Special(LevelBuild build, LevelElement e, SceneObject? parent)
+    {
+        var ball = Trigger(build.Place(e, parent, $"Special ball {e.Number}", Primitive.Sphere, LevelPalette.Offer));
+        build.Part(ball, "Ring", e.Position, new Vector3(e.Size.X * 1.45f, e.Size.Y * 0.12f, e.Size.Z * 1.45f), Primitive.Cylinder, LevelPalette.Coin);
+        return Marked(build, e, ball);
     }
 
     /// <summary>The band's marker on the road under a pickup, so where it floats reads at speed.</summary>

@@ -56,6 +56,24 @@ public class ScreenOverlapTests
     }
 
     [Fact]
+    public void The_boot_screen_keeps_its_texts_apart()
+    {
+        using var run = new GameRun();
+        run.World.LoadScene(ScenePlan.Boot);
+        var faults = new List<string>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            run.Host.Step();
+            if (run.Scene.BuildIndex == ScenePlan.Boot)
+            {
+                faults.AddRange(Check(run.Scene));
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    [Fact]
     public void The_check_finds_a_label_over_a_button_a_wrapped_pill_and_two_texts_on_one_spot()
     {
         var scene = SceneFixture.OpenScene(s =>
