@@ -1,3 +1,4 @@
+using Zellapine.Game.Platform;
 namespace Zellapine.Game.Ads;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 
 namespace Zellapine.Game.Ads;
 

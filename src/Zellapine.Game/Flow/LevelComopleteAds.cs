@@ -1,7 +1,7 @@
 using System.Globalization;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Game.Flow;
 

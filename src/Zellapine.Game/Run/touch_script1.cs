@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Settings;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Services;

@@ -1,8 +1,8 @@
 using Xunit;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.LevelFormat;
+using Zellapine.Game.Platform;
 using Zellapine.Tests.Support;
 
 namespace Zellapine.Tests.Ads;

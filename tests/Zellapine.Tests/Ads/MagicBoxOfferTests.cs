@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 using Zellapine.Game.Scenes;
 using Zellapine.Tests.Flow;
 

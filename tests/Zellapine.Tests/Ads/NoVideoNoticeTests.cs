@@ -1,6 +1,7 @@
 using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Ads;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Tests.Ads;
 

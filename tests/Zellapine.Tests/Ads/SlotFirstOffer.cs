@@ -1,5 +1,4 @@
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Platform;
 
 namespace Zellapine.Tests.Ads;

@@ -2,6 +2,7 @@ using Xunit;
 using Zellapine.Engine;
 using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 using Zellapine.Game.Shop;
 
 namespace Zellapine.Tests.Ads;

@@ -1,8 +1,8 @@
 using Xunit;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Tests.Flow;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Xunit;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Flow;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 
 namespace Zellapine.Tests.Flow;
 
@@ -130,7 +130,7 @@ public class ReviveTests
         run.DeathAds.RevivBtn();
 
         Assert.Equal(reachable && !stillLoading ? ["slot"] : [], run.Ads.Shown);
-        string[] told = !reachable ? [Zellapine.Game.Ads.RewardedAds.NoVideoHereNotice] : stillLoading ? [Zellapine.Game.Ads.RewardedAds.NoVideoNotice] : [];
+        string[] told = !reachable ? [Zellapine.Game.Platform.RewardedAds.NoVideoHereNotice] : stillLoading ? [Zellapine.Game.Platform.RewardedAds.NoVideoNotice] : [];
         Assert.Equal(told, run.World.Notices.History);
         // The ball controller starts the placement service too; a second start is harmless.
         Assert.NotEmpty(run.Ads.Initializations);

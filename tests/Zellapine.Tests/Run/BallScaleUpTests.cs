@@ -1,7 +1,7 @@
 using Xunit;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
+using Zellapine.Game.Platform;
 using Zellapine.Game.Run;
 
 namespace Zellapine.Tests.Run;

@@ -1,5 +1,5 @@
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
+using Zellapine.Game.Platform;
 using Zellapine.Tests.Ads;
 
 namespace Zellapine.Tests.Run;

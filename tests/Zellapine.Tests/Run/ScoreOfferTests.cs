@@ -1,6 +1,5 @@
 using Xunit;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Run;

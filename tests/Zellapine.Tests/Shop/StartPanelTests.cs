@@ -1,7 +1,6 @@
 using Xunit;
 using Zellapine.Autopilot;
 using Zellapine.Engine;
-using Zellapine.Game.Ads;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
 using Zellapine.Game.Run;

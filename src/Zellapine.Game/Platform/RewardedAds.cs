@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Zellapine.Engine;
 
-namespace Zellapine.Game.Ads;
+namespace Zellapine.Game.Platform;
 
 /// <summary>
 /// What every rewarded offer does the same way: load a video slot, show it when loaded, show a
@@ -144,7 +144,7 @@ public static class RewardedAds
 
     /// <summary>Starts the placement ads service with the behaviour's game id; harmless when it already runs.</summary>
     public static void InitializeEngineAds(Behaviour owner, string gameId) =>
-        owner.World.Services.Get<IAdPlacements>().Initialize(gameId, Platform.BuildSettings.EngineAdsTestMode);
+        owner.World.Services.Get<IAdPlacements>().Initialize(gameId, BuildSettings.EngineAdsTestMode);
 
     // A notice that arrives after its behaviour's scene has been left (a load finishing late) is
     // dropped: a fallback must not pop up a video in the next scene or pause it with a revive.

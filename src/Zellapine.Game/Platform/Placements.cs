@@ -1,4 +1,4 @@
-namespace Zellapine.Game.Ads;
+namespace Zellapine.Game.Platform;
 
 /// <summary>The placement names of the placement ads service.</summary>
 public static class Placements

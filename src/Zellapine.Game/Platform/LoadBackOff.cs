@@ -1,4 +1,4 @@
-namespace Zellapine.Game.Ads;
+namespace Zellapine.Game.Platform;
 
 /// <summary>
 /// When an offer that asks again for a video whose load failed may ask: 2 s after the first failure,
