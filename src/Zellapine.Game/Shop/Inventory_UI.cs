@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Zellapine.Engine;
 using Zellapine.Game.Foundation;
 using Zellapine.Game.Platform;
@@ -47,6 +48,11 @@ public class Inventory_UI : Behaviour
         [25] = nameof(ball12),
         [26] = nameof(ball13),
     };
+
+    // Each selector bound once, when the class is first used: a name in the table above that is not a
+    // public selector without arguments fails then, with the name, instead of when a look is put on.
+    private static readonly IReadOnlyDictionary<int, Action<Inventory_UI>> Selectors =
+        SelectorOf.ToDictionary(entry => entry.Key, entry => BindSelector(entry.Value));
 
     private static readonly WaitForSeconds InterstitialWait = new(InterstitialDelay);
 
@@ -229,9 +235,9 @@ public class Inventory_UI : Behaviour
         }
 
         var code = Prefs.GetInt(ProgressKeys.inven_value);
-        if (SelectorOf.TryGetValue(code, out var selector))
+        if (Selectors.TryGetValue(code, out var selector))
         {
-            GetType().GetMethod(selector)!.Invoke(this, null);
+            selector(this);
         }
 
         StartRoutine(showInterstitialAfterTime());
@@ -323,6 +329,11 @@ public class Inventory_UI : Behaviour
         Prefs.SetInt(ProgressKeys.inven_value, code);
     }
 
+    private static Action<Inventory_UI> BindSelector(string name) =>
+        typeof(Inventory_UI).GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is { ReturnType: var result } method && result == typeof(void)
+            ? method.CreateDelegate<Action<Inventory_UI>>()
+            : throw new InvalidOperationException($"Inventory_UI has no public selector \"{name}\" without arguments or result.");
+
     /// <summary>The ball's child that holds slot k's model (slot 0 the capsule, 1 the cylinder, 2 the cube, ...).</summary>
     public static int ChildOfSlot(int slot) => slot switch
     {
@@ -336,9 +347,9 @@ public class Inventory_UI : Behaviour
     /// <summary>Puts slot k's ball on, as its selector in the inventory does.</summary>
     public void WearSlot(int slot)
     {
-        if (SelectorOf.TryGetValue(ChildOfSlot(slot), out var selector))
+        if (Selectors.TryGetValue(ChildOfSlot(slot), out var selector))
         {
-            GetType().GetMethod(selector)!.Invoke(this, null);
+            selector(this);
         }
     }
 

@@ -67,10 +67,11 @@ public class PropsTests
     }
 
     [Theory]
-    [InlineData(Tags.Player, true, Tags.dest)]
-    [InlineData(Tags.Player, false, Tags.dest)]
-    [InlineData(Tags.yellow, false, Tags.blue)]
-    public void The_tag_changer_retags_its_object_dest_when_the_ball_passes(string ballTag, bool targetIsBall, string expected)
+    [InlineData(Tags.Player, true, Tags.blue, Tags.dest)]
+    [InlineData(Tags.Player, false, Tags.blue, Tags.dest)]
+    [InlineData(Tags.yellow, false, Tags.blue, Tags.blue)]
+    [InlineData(Tags.Player, false, Tags.dan, Tags.dest)] // a door opening
+    public void The_tag_changer_retags_its_object_dest_when_the_ball_passes(string ballTag, bool targetIsBall, string targetTag, string expected)
     {
         SceneObject ball = null!, target = null!;
         using var host = new Disposer(PhysicsGame.Run(scene =>
@@ -79,17 +80,25 @@ public class PropsTests
             target = targetIsBall ? ball : scene.Create("cube");
             if (!targetIsBall)
             {
-                target.Tag = Tags.blue;
+                target.Tag = targetTag;
+                target.Add(new MeshRenderer { SharedMaterial = new Material("Block", Color.Red) });
             }
 
             PropsFixture.Volume(scene, "tag changer", 10f).Add(new Tag_Change { ball = target });
         }));
 
+        var wasDeadly = target.Tag == Tags.dan;
         PropsFixture.PassThrough(host.Run, ball, 10f);
         Assert.Equal(expected, target.Tag);
         if (targetIsBall)
         {
             Assert.Null(host.Run.Scene.FindWithTag(Tags.Player));
+        }
+
+        // A deadly block that turns harmless is a door that opened: it shows so; anything else keeps its look.
+        if (target.Get<MeshRenderer>() is { } look)
+        {
+            Assert.Equal(wasDeadly ? Tag_Change.OpenedOpacity : 1f, look.SharedMaterial.Color.A);
         }
     }
 
