@@ -94,11 +94,11 @@ internal static class TrackBuilders
         return diamond;
     }
 
-    /// <summary>A scale pickup: a green capsule with a band of the band's trim round its middle, spinning with it.</summary>
+    /// <summary>A scale pickup: a green capsule with a stripe of the band's trim hugging its middle, spinning with it; no wider than the capsule, so it never reads as a size-up on its marker.</summary>
     private static SceneObject Scale(LevelBuild build, LevelElement e, SceneObject? parent)
     {
         var scale = Trigger(build.Place(e, parent, "Scale", Primitive.Capsule, LevelPalette.Pickup));
-        Trimmed(build, build.Part(scale, "Scale Band", e.Position, new Vector3(e.Size.X * 1.12f, e.Size.Y * 0.16f, e.Size.Z * 1.12f), Primitive.Cylinder, build.Look.PickupTrim));
+        Trimmed(build, build.Part(scale, "Scale Band", e.Position, new Vector3(e.Size.X * 0.54f, e.Size.Y * 0.16f, e.Size.Z * 0.54f), Primitive.Cylinder, build.Look.PickupTrim));
         return scale;
     }
 
