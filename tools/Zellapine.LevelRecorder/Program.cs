@@ -99,7 +99,7 @@ static (string Text, string? Problem) Record(int buildIndex)
             # Comments "# from F: ..." say what the screen shows from frame F on.
 
             """);
-        return (Text(header, recorder.Recording.Events, notes), null);
+        return (recorder.Recording.ToText(header, notes), null);
     }
     finally
     {
@@ -112,29 +112,6 @@ static (string Text, string? Problem) Record(int buildIndex)
             // A file still open is not worth failing the recording over; the folder is a temporary one.
         }
     }
-}
-
-// The recording as written: the header, then the events with the notes between them.
-static string Text(string header, IReadOnlyList<InputEvent> events, List<(long Frame, string Note)> notes)
-{
-    var text = new StringBuilder(header);
-    var next = 0;
-    foreach (var (frame, note) in notes)
-    {
-        while (next < events.Count && events[next].Frame < frame)
-        {
-            text.Append(events[next++]).Append('\n');
-        }
-
-        text.Append(CultureInfo.InvariantCulture, $"# from {frame}: {note}\n");
-    }
-
-    while (next < events.Count)
-    {
-        text.Append(events[next++]).Append('\n');
-    }
-
-    return text.ToString();
 }
 
 // A recording keeps points on a 0.1-unit grid of the reference screen; the run is steered on the same

@@ -25,6 +25,32 @@ public sealed class InputRecording
 
     public string ToText() => string.Join('\n', events) + (events.Count > 0 ? "\n" : "");
 
+    /// <summary>
+    /// The recording as a file to keep: <paramref name="header"/>, then the events, each note a comment
+    /// line "# from FRAME: note" before the first event of its frame or later.
+    /// </summary>
+    public string ToText(string header, IEnumerable<(long Frame, string Note)> notes)
+    {
+        var text = new System.Text.StringBuilder(header);
+        var next = 0;
+        foreach (var (frame, note) in notes)
+        {
+            while (next < events.Count && events[next].Frame < frame)
+            {
+                text.Append(events[next++]).Append('\n');
+            }
+
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"# from {frame}: {note}\n");
+        }
+
+        while (next < events.Count)
+        {
+            text.Append(events[next++]).Append('\n');
+        }
+
+        return text.ToString();
+    }
+
     public static InputRecording Load(string path)
     {
         using var reader = new StreamReader(path);

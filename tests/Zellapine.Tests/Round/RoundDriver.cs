@@ -140,29 +140,7 @@ internal sealed class RoundDriver
         """;
 
     /// <summary>The recording as committed: a comment on how it was made, then the events with the notes between them.</summary>
-    public string RecordingText(string header = FullRoundHeader)
-    {
-        var text = new StringBuilder();
-        text.Append(header);
-        var events = Recording.Events;
-        var next = 0;
-        foreach (var (frame, note) in notes)
-        {
-            while (next < events.Count && events[next].Frame < frame)
-            {
-                text.Append(events[next++]).Append('\n');
-            }
-
-            text.Append(CultureInfo.InvariantCulture, $"# from {frame}: {note}\n");
-        }
-
-        while (next < events.Count)
-        {
-            text.Append(events[next++]).Append('\n');
-        }
-
-        return text.ToString();
-    }
+    public string RecordingText(string header = FullRoundHeader) => Recording.ToText(header, notes);
 
     private static Button? ButtonOf(Widget widget)
     {

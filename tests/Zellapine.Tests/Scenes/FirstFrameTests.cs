@@ -8,19 +8,8 @@ namespace Zellapine.Tests.Scenes;
 
 public class FirstFrameTests
 {
-    public static TheoryData<int> Scenes()
-    {
-        var data = new TheoryData<int>();
-        for (var i = ScenePlan.FirstLevel; i <= ScenePlan.RewardScene; i++)
-        {
-            data.Add(i);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(EveryScene.Indices), MemberType = typeof(EveryScene))]
     public void Before_the_start_every_scene_s_score_reads_0(int sceneIndex)
     {
         var game = new ProbedLevel(_ => { });

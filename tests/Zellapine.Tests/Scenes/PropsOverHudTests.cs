@@ -20,19 +20,8 @@ public class PropsOverHudTests
     /// <summary>Higher than this a drawn thing is in the air: above the walls, the pickups and the ball.</summary>
     private const float InTheAir = 2.5f;
 
-    public static TheoryData<int> Scenes()
-    {
-        var data = new TheoryData<int>();
-        for (var i = ScenePlan.FirstLevel; i <= ScenePlan.RewardScene; i++)
-        {
-            data.Add(i);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(EveryScene.Indices), MemberType = typeof(EveryScene))]
     public void On_the_start_panel_nothing_in_the_air_shows_over_the_heads_up_display(int sceneIndex)
     {
         var (run, o) = Level(sceneIndex);

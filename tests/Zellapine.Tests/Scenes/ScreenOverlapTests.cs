@@ -16,19 +16,8 @@ namespace Zellapine.Tests.Scenes;
 /// </summary>
 public class ScreenOverlapTests
 {
-    public static TheoryData<int> Scenes()
-    {
-        var data = new TheoryData<int>();
-        for (var i = ScenePlan.FirstLevel; i <= ScenePlan.RewardScene; i++)
-        {
-            data.Add(i);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(EveryScene.Indices), MemberType = typeof(EveryScene))]
     public void No_two_controls_or_texts_of_a_screen_overlap_and_labels_keep_to_one_line(int sceneIndex)
     {
         var game = new ProbedLevel(_ => { });
