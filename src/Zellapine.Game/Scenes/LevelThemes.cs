@@ -45,21 +45,21 @@ public static class LevelThemes
     public static readonly IReadOnlyList<TrackLook> Tracks =
     [
         new("day", new(0.93f, 0.26f, 0.3f), new(0.98f, 0.96f, 0.94f), BlockDetail.Cap, 0f,
-            new(0.1f, 0.1f, 0.14f), new(0.62f, 0.7f, 0.88f), new(0.62f, 0.7f, 0.88f), Primitive.Cylinder),
+            new(0.1f, 0.1f, 0.14f), new(0.62f, 0.7f, 0.88f), new(0.62f, 0.7f, 0.88f), Primitive.Cylinder, new(0.25f, 0.42f, 0.92f)),
         new("dawn", new(0.86f, 0.2f, 0.3f), new(1f, 0.93f, 0.82f), BlockDetail.Bands, 0f,
-            new(0.2f, 0.08f, 0.14f), new(1f, 0.85f, 0.7f), new(0.96f, 0.6f, 0.5f), Primitive.Cube),
+            new(0.2f, 0.08f, 0.14f), new(1f, 0.85f, 0.7f), new(0.96f, 0.6f, 0.5f), Primitive.Cube, new(0.95f, 0.42f, 0.32f)),
         new("mint", new(0.86f, 0.2f, 0.4f), new(0.86f, 0.2f, 0.4f), BlockDetail.RoundEnds, 0f,
-            new(0.04f, 0.17f, 0.17f), new(0.45f, 0.8f, 0.66f), new(0.45f, 0.8f, 0.66f), Primitive.Cylinder),
+            new(0.04f, 0.17f, 0.17f), new(0.45f, 0.8f, 0.66f), new(0.45f, 0.8f, 0.66f), Primitive.Cylinder, new(0.12f, 0.62f, 0.45f)),
         new("sand", new(0.66f, 0.2f, 0.16f), new(0.98f, 0.76f, 0.35f), BlockDetail.Studs | BlockDetail.Cap, 0f,
-            new(0.18f, 0.11f, 0.06f), new(0.98f, 0.76f, 0.35f), new(0.98f, 0.76f, 0.35f), Primitive.Cube),
+            new(0.18f, 0.11f, 0.06f), new(0.98f, 0.76f, 0.35f), new(0.98f, 0.76f, 0.35f), Primitive.Cube, new(0.62f, 0.28f, 0.08f)),
         new("lilac", new(0.88f, 0.2f, 0.46f), new(1f, 0.6f, 0.85f), BlockDetail.Cap | BlockDetail.RoundEnds, 0.25f,
-            new(0.1f, 0.06f, 0.2f), new(0.8f, 0.65f, 1f), new(0.92f, 0.45f, 0.7f), Primitive.Cylinder), // not the ghost's lilac
+            new(0.1f, 0.06f, 0.2f), new(0.8f, 0.65f, 1f), new(0.92f, 0.45f, 0.7f), Primitive.Cylinder, new(0.95f, 0.3f, 0.6f)), // not the ghost's lilac
         new("lagoon", new(0.9f, 0.2f, 0.24f), new(0.95f, 0.98f, 1f), BlockDetail.Ribs, 0f,
-            new(0.02f, 0.1f, 0.2f), new(0.3f, 0.75f, 0.85f), new(0.3f, 0.7f, 0.78f), Primitive.Cylinder),
+            new(0.02f, 0.1f, 0.2f), new(0.3f, 0.75f, 0.85f), new(0.3f, 0.7f, 0.78f), Primitive.Cylinder, new(0.05f, 0.55f, 0.75f)),
         new("mist", new(0.74f, 0.16f, 0.22f), new(0.5f, 0.55f, 0.66f), BlockDetail.Plinth | BlockDetail.Cap, 0f,
-            new(0.08f, 0.08f, 0.1f), new(0.66f, 0.7f, 0.8f), new(0.5f, 0.55f, 0.66f), Primitive.Cube),
+            new(0.08f, 0.08f, 0.1f), new(0.66f, 0.7f, 0.8f), new(0.5f, 0.55f, 0.66f), Primitive.Cube, new(0.36f, 0.4f, 0.5f)),
         new("blush", new(0.97f, 0.3f, 0.36f), new(1f, 0.95f, 0.96f), BlockDetail.Bands | BlockDetail.RoundEnds, 0f,
-            new(0.17f, 0.04f, 0.09f), new(0.95f, 0.6f, 0.75f), new(0.9f, 0.55f, 0.72f), Primitive.Cylinder),
+            new(0.17f, 0.04f, 0.09f), new(0.95f, 0.6f, 0.75f), new(0.9f, 0.55f, 0.72f), Primitive.Cylinder, new(0.98f, 0.92f, 0.94f)),
     ];
 
     /// <summary>The track look of a scene: its band's, or the first band's where it has none (the reward scene).</summary>

@@ -34,7 +34,7 @@ internal static class TrackBuilders
         [ElementKind.Coin] = Coin,
         [ElementKind.SizeUp] = (b, e, p) => Marked(b, e, Trigger(b.Place(e, p, "Size up", Primitive.Sphere, LevelPalette.Pickup))),
         [ElementKind.SizeUpVideo] = (b, e, p) => Trigger(b.Place(e, p, "Size up video", Primitive.Cube, LevelPalette.Offer)),
-        [ElementKind.Scale] = (b, e, p) => Trigger(b.Place(e, p, "Scale", Primitive.Capsule, LevelPalette.Pickup)),
+        [ElementKind.Scale] = Scale,
         [ElementKind.NearMiss] = (b, e, p) => Volume(b, e, p, "Near miss"),
         [ElementKind.Box] = (b, e, p) => Trigger(b.Place(e, p, "Box", Primitive.Cube, LevelPalette.Box)),
         [ElementKind.Spawner] = (b, e, p) => Volume(b, e, p, "Road spawner"),
@@ -88,7 +88,27 @@ internal static class TrackBuilders
         var diamond = Trigger(build.Place(e, parent, "Diamond", Primitive.Cube, LevelPalette.Diamond));
         diamond.Transform.LocalRotation = Transform.FromEuler(new Vector3(45f, 0f, 45f));
         build.Part(diamond, "Glint", e.Position + new Vector3(0f, e.Size.Y * 0.8f, 0f), e.Size * 0.3f, Primitive.Sphere, Color.White);
+
+        // The band's belt round the gem's middle, turned with it; after the glint, which stays child 0.
+        Trimmed(build, build.Part(diamond, "Diamond Belt", e.Position, e.Size * new Vector3(1.06f, 0.2f, 1.06f), Primitive.Cube, build.Look.PickupTrim));
         return diamond;
+    }
+
+    /// <summary>A scale pickup: a green capsule with a band of the band's trim round its middle, spinning with it.</summary>
+    private static SceneObject Scale(LevelBuild build, LevelElement e, SceneObject? parent)
+    {
+        var scale = Trigger(build.Place(e, parent, "Scale", Primitive.Capsule, LevelPalette.Pickup));
+        Trimmed(build, build.Part(scale, "Scale Band", e.Position, new Vector3(e.Size.X * 1.12f, e.Size.Y * 0.16f, e.Size.Z * 1.12f), Primitive.Cylinder, build.Look.PickupTrim));
+        return scale;
+    }
+
+    /// <summary>The band's trim on a spinning pickup glows a little, so it still reads on a dark band.</summary>
+    private static SceneObject Trimmed(LevelBuild build, SceneObject part)
+    {
+        var trim = part.Require<MeshRenderer>().SharedMaterial;
+        trim.EmissionColor = new Color(build.Look.PickupTrim.R * 0.25f, build.Look.PickupTrim.G * 0.25f, build.Look.PickupTrim.B * 0.25f);
+        trim.EnableKeyword("_EMISSION");
+        return part;
     }
 
     /// <summary>
@@ -244,6 +264,9 @@ internal static class TrackBuilders
         var coin = Trigger(build.Place(e, parent, "Coin", Primitive.Cylinder, LevelPalette.Coin));
         coin.Transform.LocalRotation = Transform.FromEuler(new Vector3(90f, 0f, 0f));
         coin.Transform.LocalScale = new Vector3(e.Size.X, e.Size.Z, e.Size.Y);
+
+        // The band's inlay on both faces, in the coin's own turned frame: a little thicker than the coin, half as wide.
+        Trimmed(build, build.Part(coin, "Coin Inlay", e.Position, new Vector3(e.Size.X * 0.5f, e.Size.Z * 1.25f, e.Size.Y * 0.5f), build.Look.MarkerShape, build.Look.PickupTrim));
         return coin;
     }
 

@@ -31,8 +31,12 @@ public enum BlockDetail
 /// The look a band of levels gives the things on its track, on top of its border and sky: its blocks
 /// (always a red, so they read as danger, each band its own red, finish and detail), its holes (always
 /// dark, each band its own depth and a lit edge where the floor ends) and its pickups (each on a marker
-/// on the road below it, of the band's colour and shape, so its place reads at speed). Only the look:
-/// no collider, tag or position changes with the band.
+/// on the road below it, of the band's colour and shape, so its place reads at speed). The spinning
+/// pickups carry no marker; they wear <paramref name="PickupTrim"/> instead, on parts that turn with
+/// them: an inlay on the coin's face (round or square as the band's marker), a belt round the diamond
+/// and a band round the scale pickup, each glowing a little. The coin stays gold, the diamond its pale
+/// blue and the scale pickup green, so each reads as itself in every band. Only the look: no collider,
+/// tag or position changes with the band.
 /// </summary>
 public sealed record TrackLook(
     string Name,
@@ -43,4 +47,5 @@ public sealed record TrackLook(
     Color Hole,
     Color HoleEdge,
     Color Marker,
-    Primitive MarkerShape);
+    Primitive MarkerShape,
+    Color PickupTrim);

@@ -165,6 +165,55 @@ public class ThemeTests
         Assert.NotEqual(
             first.Object("Obstacle", null).Require<MeshRenderer>().SharedMaterial.Color,
             banded.Object("Obstacle", null).Require<MeshRenderer>().SharedMaterial.Color);
+
+        // The spinning pickups wear their trim in every band, so their parts are not among those added above.
+        foreach (var pickup in new[] { "Coin", "Diamond", "Scale" })
+        {
+            var parts = banded.Scene.LiveObjects.Where(o => o.PathInScene.StartsWith(pickup + "/", StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(parts);
+            Assert.All(parts, o =>
+            {
+                Assert.True(o.Components.All(c => c is MeshRenderer), $"{o.PathInScene} carries {string.Join(", ", o.Components.Select(c => c.GetType().Name))}");
+                Assert.Equal(SceneObject.Untagged, o.Tag);
+            });
+        }
+    }
+
+    /// <summary>
+    /// Each band's coins, diamonds and scale pickups look their own, on parts that spin with them, while
+    /// the pickups themselves keep the colour and shape that say what they are.
+    /// </summary>
+    [Fact]
+    public void The_eight_bands_give_the_spinning_pickups_eight_looks_and_keep_what_they_are()
+    {
+        var looks = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var level in new[] { 1, 13, 24, 35, 46, 57, 68, 79 })
+        {
+            using var world = new ShopWorld(buildIndex: level, text: Hazards(level));
+            string Trim(string name, string under)
+            {
+                var renderer = world.Object(name, under).Require<MeshRenderer>();
+                Assert.True(renderer.Enabled, $"{name} is hidden in level {level}");
+                return $"{renderer.Mesh} {renderer.SharedMaterial.Color} {renderer.SharedMaterial.EmissionColor}";
+            }
+
+            looks.Add($"{Trim("Coin Inlay", "Coin")} / {Trim("Diamond Belt", "Diamond")} / {Trim("Scale Band", "Scale")}");
+            (string Name, Primitive Mesh, Color Colour)[] kept =
+            [
+                ("Coin", Primitive.Cylinder, LevelPalette.Coin),
+                ("Diamond", Primitive.Cube, LevelPalette.Diamond),
+                ("Scale", Primitive.Capsule, LevelPalette.Pickup),
+            ];
+            foreach (var (name, mesh, colour) in kept)
+            {
+                var own = world.Object(name, null).Require<MeshRenderer>();
+                Assert.Equal((mesh, colour), (own.Mesh, own.SharedMaterial.Color));
+            }
+
+            Assert.Equal("Glint", world.Object("Diamond", null).GetChild(0).Name);
+        }
+
+        Assert.Equal(8, looks.Count);
     }
 
     private static string Rounded(System.Numerics.Vector3 v) => $"({v.X:0.###}, {v.Y:0.###}, {v.Z:0.###})";
