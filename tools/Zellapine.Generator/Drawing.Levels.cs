@@ -192,8 +192,9 @@ internal sealed partial class Drawing
 
         Opening();
         var velocity = d.Style == LevelStyle.Velocity;
-        var starts = velocity ? [] : PieceStarts(22f, d.Length - 16f);
-        var extras = Extras(22f, d.Length - 16f, 0);
+        var starts = PieceStarts(22f, d.Length - 16f);
+        // The velocity ball takes no boxes, pickups or offers: its levels carry their set pieces and wide gates.
+        var extras = velocity ? [] : Extras(22f, d.Length - 16f, 0);
         for (var i = 0; i < stretches.Count; i++)
         {
             var (from, to, c) = stretches[i];
@@ -201,20 +202,13 @@ internal sealed partial class Drawing
             var gateAt = to - 3f;
             var rowsTo = last ? d.Length - 16f : gateAt - 0.3f - Spacing.AfterCubeGate(d.Speed, rate);
             var rowsFrom = Math.Max(from + 4f, 22f);
-            if (velocity)
+            if (rowsTo > rowsFrom)
             {
-                if (i % 2 == 1 || d.Effort > 0.45f)
-                {
-                    for (var z = rowsFrom; TryRow(ref z, rowsTo, WideGate());)
-                    {
-                        z += Gap;
-                    }
-                }
-            }
-            else if (rowsTo > rowsFrom)
-            {
-                // A piece due in a stretch too short to reach it starts in the next one.
-                Fill(rowsFrom, rowsTo, [.. extras.Where(e => e.At >= from && e.At < to)], [.. starts.Skip(nextPiece).Where(s => s < to)]);
+                // A piece due in a stretch too short to reach it starts in the next one. Between the pieces the
+                // velocity ball meets wide gates, and in its easier levels only every other stretch has them.
+                var clear = velocity && i % 2 == 0 && d.Effort <= 0.45f;
+                Fill(rowsFrom, rowsTo, [.. extras.Where(e => e.At >= from && e.At < to)], [.. starts.Skip(nextPiece).Where(s => s < to)],
+                    velocity ? WideGate : null, clear);
             }
 
             if (!last)

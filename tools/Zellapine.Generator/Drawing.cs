@@ -127,7 +127,12 @@ internal sealed partial class Drawing
     /// Fills z from <paramref name="from"/> to <paramref name="to"/>: the level's set pieces where they are
     /// due, the extras, and rows of hazards between. A piece cut short by the end goes on in the next fill.
     /// </summary>
-    private void Fill(float from, float to, IReadOnlyList<(float At, Func<float, float> Draw)> extras, IReadOnlyList<float> pieceAt)
+    /// <summary>
+    /// Lays a stretch: the set pieces from their starts, the extras where they fall due, and between them
+    /// <paramref name="between"/>'s rows (ordinary hazard rows unless given). A stretch given a null row
+    /// maker for <paramref name="between"/> gets its pieces only and is otherwise left clear.
+    /// </summary>
+    private void Fill(float from, float to, IReadOnlyList<(float At, Func<float, float> Draw)> extras, IReadOnlyList<float> pieceAt, Func<RowPlan>? between = null, bool clearBetween = false)
     {
         var due = extras.OrderBy(e => e.At).ToList();
         var pieces = new Queue<float>(pieceAt);
@@ -170,7 +175,18 @@ internal sealed partial class Drawing
                 continue;
             }
 
-            if (!TryRow(ref z, to, HazardRow()))
+            if (clearBetween)
+            {
+                if (pieces.Count == 0 || pieces.Peek() >= to)
+                {
+                    break;
+                }
+
+                z = Math.Max(z, pieces.Peek());
+                continue;
+            }
+
+            if (!TryRow(ref z, to, (between ?? HazardRow)()))
             {
                 // No room for another row: what is still due comes next, then the stretch is done.
                 if (due.Count == 0)

@@ -148,7 +148,7 @@ public sealed record LevelDesign(int Number, float Speed)
             var pieces = string.Join(" and ", SetPieces.Select(p => char.ToUpperInvariant(p[0]) + p[1..]).Take(1).Concat(SetPieces.Skip(1)));
             return Style switch
             {
-                LevelStyle.Velocity => $"{Family.Theme}: the velocity ball on colours",
+                LevelStyle.Velocity => $"{Family.Theme}: {pieces}, for the velocity ball on colours",
                 LevelStyle.Colour => $"{Family.Theme}: {pieces}, on colours",
                 LevelStyle.SpawnedRoad => $"{Family.Theme}: {pieces}, on a road that builds itself",
                 _ => $"{Family.Theme}: {pieces}",
