@@ -16,6 +16,8 @@ namespace Zellapine.Game.Custom;
 /// </summary>
 public static class CustomLevelScene
 {
+    private static readonly Color Backdrop = new(0.12f, 0.14f, 0.24f);
+
     public static void Build(Scene scene)
     {
         var levels = CustomLevels.Of(scene.World);
@@ -38,7 +40,7 @@ public static class CustomLevelScene
         var saved = ProgressSandbox.Saved(scene.World).GetInt(ProgressKeys.savedscene);
         var target = levels.NextAfter(scene.BuildIndex - 1) ?? (ScenePlan.IsLevel(saved) ? saved : ScenePlan.FirstLevel);
         scene.Create("Pass On").Add(new PassOn { target = target });
-        scene.Create("Main Camera").Add(new Camera { Background = new Color(0.12f, 0.14f, 0.24f) });
+        scene.Create("Main Camera").Add(new Camera { Background = Backdrop });
     }
 
     /// <summary>What the window shows for a file that does not parse: its name, the line and the problem.</summary>
@@ -46,33 +48,12 @@ public static class CustomLevelScene
     {
         var camera = scene.Create("Main Camera");
         camera.Transform.Position = new Vector3(0f, 3f, -8f);
-        camera.Add(new Camera { Background = new Color(0.12f, 0.14f, 0.24f) });
+        camera.Add(new Camera { Background = Backdrop });
         var canvas = UiKit.Canvas(scene, "Level Error", 1);
         UiKit.Label(canvas, "Title", new UiRect(60f, 520f, 960f, 120f), "THIS LEVEL DOES NOT LOAD", 64f, UiPalette.Gold, bold: true);
         UiKit.Label(canvas, "File", new UiRect(60f, 680f, 960f, 80f),
             error.Line > 0 ? $"{error.File}, line {error.Line}" : error.File, 50f, UiPalette.Light, bold: true);
-        UiKit.Label(canvas, "Problem", new UiRect(60f, 780f, 960f, 400f), Wrapped(error.Problem), 44f, UiPalette.Light);
+        UiKit.Label(canvas, "Problem", new UiRect(60f, 780f, 960f, 400f), error.Problem, 44f, UiPalette.Light);
         UiKit.Label(canvas, "Hint", new UiRect(60f, 1300f, 960f, 80f), "Save the file again to reload it.", 40f, UiPalette.InkSoft, bold: true);
-    }
-
-    private static string Wrapped(string text, int width = 38)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' '))
-        {
-            if (line.Length > 0 && line.Length + 1 + word.Length > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = line.Length == 0 ? word : line + " " + word;
-            }
-        }
-
-        lines.Add(line);
-        return string.Join('\n', lines);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zellapine.Engine;
+using Zellapine.Game.Foundation;
 using Zellapine.Game.Ghost;
 using Zellapine.Game.LevelFormat;
 
@@ -13,10 +14,7 @@ namespace Zellapine.Game.Flow;
 /// </summary>
 public sealed class CustomLevelPage : Behaviour
 {
-    /// <summary>Row colours: a level that plays, and a broken file's row, which takes no press.</summary>
-    public static readonly Color Playable = new(0.26f, 0.55f, 0.96f);
-    public static readonly Color PlayableInk = new(1f, 1f, 1f);
-    public static readonly Color Broken = new(0.93f, 0.94f, 0.97f);
+    /// <summary>The ink of a broken file's row, which takes no press.</summary>
     public static readonly Color BrokenInk = new(0.75f, 0.25f, 0.25f);
 
     public List<Button> rows = [];
@@ -97,8 +95,8 @@ public sealed class CustomLevelPage : Behaviour
             titles[row].Content = level.Title.ToUpperInvariant();
             details[row].Content = DetailOf(level, store.Summary(level.Key));
             rows[row].Interactable = level.Playable;
-            rows[row].SceneObject.Require<Image>().Color = level.Playable ? Playable : Broken;
-            titles[row].Color = details[row].Color = level.Playable ? PlayableInk : BrokenInk;
+            rows[row].SceneObject.Require<Image>().Color = level.Playable ? UiPalette.Cool : UiPalette.Quiet;
+            titles[row].Color = details[row].Color = level.Playable ? UiPalette.Light : BrokenInk;
         }
 
         pageText?.Content = $"{page + 1} / {Pages}";

@@ -20,7 +20,7 @@ public sealed class GhostMarks : Behaviour
     {
         { Finished: true, Revives: 0 } => Clean,
         { Finished: true } => Revived,
-        { BestFraction: > 0f } => ((int)MathF.Floor(kept.BestFraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%",
+        { BestFraction: > 0f } => GhostPath.PercentOf(kept.BestFraction).ToString(CultureInfo.InvariantCulture) + "%",
         _ => "",
     };
 

@@ -39,6 +39,9 @@ public sealed class GhostPath
     /// <summary>Nothing kept yet.</summary>
     public static GhostPath None { get; } = new(false, 0, 0, 0f, []);
 
+    /// <summary>A fraction of the way as the whole per cent a player is told, never rounded up to a finish.</summary>
+    public static int PercentOf(float fraction) => (int)MathF.Floor(fraction * 100f);
+
     /// <summary>The same record without its samples.</summary>
     public GhostPath Summary() => Samples.Count == 0 ? this : new GhostPath(Finished, Score, Revives, BestFraction, [], Best);
 

@@ -31,7 +31,7 @@ public sealed class GhostProgressText : Behaviour
     }
 
     private static string Percent(float fraction) =>
-        ((int)MathF.Floor(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+        GhostPath.PercentOf(fraction).ToString(CultureInfo.InvariantCulture) + " %";
 
     protected override void OnEnabled()
     {

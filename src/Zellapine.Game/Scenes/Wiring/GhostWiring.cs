@@ -54,17 +54,11 @@ public static class GhostWiring
     private static void Marks(SceneObject selection)
     {
         var marks = new GhostMarks();
-        var tiles = Descendants(selection).Where(o => o.Get<Button>() is not null).ToDictionary(o => o.Name);
         for (var level = 1; level <= SelectionWiring.Levels; level++)
         {
-            var tile = tiles.GetValueOrDefault($"Level {level}")
-                ?? throw new InvalidOperationException($"the level selection has no tile \"Level {level}\"");
-            marks.marks.Add(UiKit.Label(tile, "Finish Mark", new UiRect(112f, 4f, 64f, 64f), "", 50f, UiPalette.Light, bold: true));
+            marks.marks.Add(UiKit.Label(selection.Descendant($"Level {level}"), "Finish Mark", new UiRect(112f, 4f, 64f, 64f), "", 50f, UiPalette.Light, bold: true));
         }
 
         selection.Add(marks);
     }
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject root) =>
-        root.Children.SelectMany(child => Descendants(child).Prepend(child));
 }
