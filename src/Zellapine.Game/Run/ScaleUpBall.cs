@@ -39,6 +39,9 @@ public abstract class ScaleUpBall : Behaviour
     /// <summary>Starts the controller's own scale-up: its look, and the timing of its end.</summary>
     protected abstract void Grow();
 
+    /// <summary>While the scale-up look is on: the grown ball passes obstacles, on colour roads too.</summary>
+    public bool Grown { get; private set; }
+
     /// <summary>Spends one stored charge and shows what is left.</summary>
     protected void TakeCharge()
     {
@@ -60,6 +63,7 @@ public abstract class ScaleUpBall : Behaviour
     /// </summary>
     protected bool ShowScaleUpLook()
     {
+        Grown = true;
         Item = FindWithTag(Tags.items);
         var white = Item is null;
         if (white)
@@ -84,6 +88,7 @@ public abstract class ScaleUpBall : Behaviour
     /// <summary>The look taken off again, and contacts handled once more.</summary>
     protected void EndScaleUpLook(bool white)
     {
+        Grown = false;
         if (white)
         {
             if (mr is not null)

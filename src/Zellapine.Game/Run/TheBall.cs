@@ -8,5 +8,5 @@ namespace Zellapine.Game.Run;
 /// </summary>
 public static class TheBall
 {
-    public static bool Is(SceneObject other) => other.Get<touch_script1>() is not null || other.Get<touch_script2>() is not null;
+    public static bool Is(SceneObject other) => other.Get<ScaleUpBall>() is not null;
 }

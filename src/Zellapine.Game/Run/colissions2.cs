@@ -133,7 +133,7 @@ public class colissions2 : Behaviour
         }
     }
 
-    private bool Grown => player?.Get<touch_script1>() is { Grown: true } || player?.Get<touch_script2>() is { Grown: true };
+    private bool Grown => player?.Get<ScaleUpBall>() is { Grown: true };
 
     private static void Glow(SceneObject other) => other.Get<MeshRenderer>()?.Material.EnableKeyword(Emission);
 

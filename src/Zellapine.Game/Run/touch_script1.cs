@@ -81,8 +81,6 @@ public class touch_script1 : ScaleUpBall
     /// <summary>From the finish on: the ball stands at the gate and the level-complete panel is coming.</summary>
     public bool Finished { get; private set; }
 
-    /// <summary>While a scale-up's 6.1 s run: the ball is shown grown and passes through obstacles.</summary>
-    public bool Grown { get; private set; }
 
     /// <summary>Sideways follow speed in units per second.</summary>
     public float speed = 80f;
@@ -306,7 +304,6 @@ public class touch_script1 : ScaleUpBall
     protected override void Grow()
     {
         var white = ShowScaleUpLook();
-        Grown = true;
         StartRoutine(Ending(white));
     }
 
@@ -314,7 +311,6 @@ public class touch_script1 : ScaleUpBall
     {
         yield return Wait6.sixpointone;
         EndScaleUpLook(white);
-        Grown = false;
     }
 
     protected override void TriggerEnter(SceneObject other)

@@ -53,8 +53,6 @@ public class touch_script2 : ScaleUpBall
     /// <summary>True while a worn-skin scale-up runs.</summary>
     public bool emoji;
 
-    /// <summary>While a scale-up's countdown runs: the ball is shown grown and passes through obstacles.</summary>
-    public bool Grown => !timecount || emoji;
 
     public SceneObject? player;
 
