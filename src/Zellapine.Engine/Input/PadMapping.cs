@@ -9,6 +9,8 @@ namespace Zellapine.Engine;
 /// </summary>
 public sealed class PadMapping
 {
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
+
     /// <summary>How far the stick must lean before it counts as a push.</summary>
     public const float DeadZone = 0.5f;
 
@@ -41,7 +43,7 @@ public sealed class PadMapping
             frame.Back = true;
         }
 
-        foreach (var button in Enum.GetValues<PadButton>())
+        foreach (var button in Buttons)
         {
             previous.Set(button, pad.IsHeld(button));
         }

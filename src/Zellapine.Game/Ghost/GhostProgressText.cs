@@ -5,16 +5,13 @@ namespace Zellapine.Game.Ghost;
 
 /// <summary>
 /// The death card's line that tells how far the run got against the best ("72 % of the way — your
-/// best: finished"): written as the card opens, shown once the countdown's panel has gone, above REPLAY.
+/// best: finished"): written as the card opens; the card shows it with its other after-countdown controls, above REPLAY.
 /// </summary>
 public sealed class GhostProgressText : Behaviour
 {
     public GhostRecorder? recorder;
 
     public Text? text;
-
-    /// <summary>The countdown's panel, which covers that part of the card while it shows.</summary>
-    public SceneObject? countPanel;
 
     /// <summary>The line for a run that got <paramref name="fraction"/> of the way, against what was kept before it.</summary>
     public static string Line(float fraction, GhostPath before)
@@ -40,14 +37,6 @@ public sealed class GhostProgressText : Behaviour
             var before = recorder.Kept;
             recorder.DeathShown();
             text.Content = Line(recorder.Fraction, before);
-        }
-    }
-
-    protected override void Tick()
-    {
-        if (text is not null && text.SceneObject.ActiveSelf == (countPanel?.ActiveSelf ?? false))
-        {
-            text.SceneObject.SetActive(!text.SceneObject.ActiveSelf);
         }
     }
 }

@@ -40,9 +40,10 @@ internal sealed class LevelPalette
 
     /// <summary>
     /// What a colour floor or cube glows with once the ball touches it: a lift small enough that no
-    /// channel runs out, so a glowing blue stays the same blue (a strong glow turned it cyan).
+    /// channel runs out, so a glowing blue stays the same blue (a strong glow turned it cyan). Other
+    /// glows of the track (a block's, a hole's edge) take a lift of their own.
     /// </summary>
-    public static Color GlowOf(Color colour) => new(colour.R * 0.25f, colour.G * 0.25f, colour.B * 0.25f);
+    public static Color GlowOf(Color colour, float lift = 0.25f) => new(colour.R * lift, colour.G * lift, colour.B * lift);
 
     public Material Get(string name, Color colour)
     {

@@ -106,7 +106,7 @@ internal static class TrackBuilders
     private static SceneObject Trimmed(LevelBuild build, SceneObject part)
     {
         var trim = part.Require<MeshRenderer>().SharedMaterial;
-        trim.EmissionColor = new Color(build.Look.PickupTrim.R * 0.25f, build.Look.PickupTrim.G * 0.25f, build.Look.PickupTrim.B * 0.25f);
+        trim.EmissionColor = LevelPalette.GlowOf(build.Look.PickupTrim);
         trim.EnableKeyword("_EMISSION");
         return part;
     }
@@ -154,7 +154,7 @@ internal static class TrackBuilders
         var own = block.Require<MeshRenderer>().SharedMaterial;
         if (look.BlockGlow > 0f)
         {
-            own.EmissionColor = new Color(look.Block.R * look.BlockGlow, look.Block.G * look.BlockGlow, look.Block.B * look.BlockGlow);
+            own.EmissionColor = LevelPalette.GlowOf(look.Block, look.BlockGlow);
             own.EnableKeyword("_EMISSION");
         }
 
@@ -229,7 +229,7 @@ internal static class TrackBuilders
             var edge = build.Part(hole, "Hole Edge", new Vector3(e.Position.X, top, e.Position.Z + (side * ((e.Size.Z / 2f) - 0.06f))),
                 new Vector3(e.Size.X, 0.02f, 0.12f), Primitive.Cube, build.Look.HoleEdge);
             var glow = edge.Require<MeshRenderer>().SharedMaterial;
-            glow.EmissionColor = new Color(build.Look.HoleEdge.R * 0.3f, build.Look.HoleEdge.G * 0.3f, build.Look.HoleEdge.B * 0.3f);
+            glow.EmissionColor = LevelPalette.GlowOf(build.Look.HoleEdge, 0.3f);
             glow.EnableKeyword("_EMISSION");
         }
 

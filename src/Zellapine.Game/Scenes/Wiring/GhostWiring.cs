@@ -45,7 +45,6 @@ public static class GhostWiring
         {
             recorder = recorder,
             text = line,
-            countPanel = scene.Panels.DeathCard.Descendant("Count Panel"),
         });
 
         Marks(menus.LevelSelectionPanel);
