@@ -13,7 +13,7 @@ public sealed record PilotLimits(string Name, float ReactionSeconds, float SideS
     public const float HumanReaction = 0.3f;
 
     /// <summary>How fast the main ball follows the pointer, units a second (its controller's follow speed).</summary>
-    public const float PointerRate = 80f;
+    public const float PointerRate = touch_script1.DefaultFollowSpeed;
 
     /// <summary>Sees and steers in the same frame, at the pointer's rate.</summary>
     public static readonly PilotLimits Instant = new("instant pilot", 0f, PointerRate);

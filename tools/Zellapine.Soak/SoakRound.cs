@@ -378,7 +378,7 @@ internal sealed class SoakRound
             var button = (Button)component;
             var operation = button.BoundOperations.FirstOrDefault() ?? button.SceneObject.Name;
             // The pause button is left alone until a pause has gone on too long: then it is the last way out.
-            var hud = level is not null && IsUnder(button.SceneObject, level.Display.Hud);
+            var hud = level is not null && button.SceneObject.IsWithin(level.Display.Hud);
             if (!button.IsClickable || (LeftAlone.Contains(operation) && !(impatient && operation == "Pause")) || (hud && !(impatient && operation == "Pause"))
                 || (operation == "nxtlevel" && level is not null && level.Panels.DeathPanel.ActiveInHierarchy && !GivingUp(level)) || !OnTop(button))
             {
@@ -466,18 +466,6 @@ internal sealed class SoakRound
         return UiScale.ToScreen(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)), world.Screen);
     }
 
-    private static bool IsUnder(SceneObject o, SceneObject root)
-    {
-        for (var at = o; at is not null; at = at.Parent)
-        {
-            if (at == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private void Tap(Button button, string operation)
     {

@@ -23,7 +23,7 @@ internal sealed class UiRenderer(TextPainter text)
         var scale = UiScale.Factor(screen);
         UiDrawList.Collect(scene, widgets, canvases);
         var outlined = scene.Ui.Focus.Outlined;
-        var ringAfter = outlined is null ? -1 : widgets.FindLastIndex(w => Within(w.SceneObject, outlined.SceneObject));
+        var ringAfter = RingAfter(outlined);
         for (var i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
@@ -64,17 +64,19 @@ internal sealed class UiRenderer(TextPainter text)
         Raylib.DrawRectangleRoundedLinesEx(box, roundness, CornerSegments, thickness * scale, colour);
     }
 
-    private static bool Within(SceneObject obj, SceneObject ancestor)
+
+    /// <summary>The last widget drawn as part of the outlined button (its ring goes over it), or -1; no closure a frame.</summary>
+    private int RingAfter(Component? outlined)
     {
-        for (var o = obj; o is not null; o = o.Parent)
+        for (var i = widgets.Count - 1; outlined is not null && i >= 0; i--)
         {
-            if (o == ancestor)
+            if (widgets[i].SceneObject.IsWithin(outlined.SceneObject))
             {
-                return true;
+                return i;
             }
         }
 
-        return false;
+        return -1;
     }
 
     /// <summary>A filled rounded rectangle; a fill fraction below 1 shows only its left part.</summary>

@@ -135,6 +135,20 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Whether this object is <paramref name="ancestor"/> itself or lies anywhere under it.</summary>
+    public bool IsWithin(SceneObject ancestor)
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// The object at a path below this one, active or not: names separated by '/', each found below the
     /// one before it, the nearest first (a child before a grandchild). The lookup for wiring and tests:

@@ -82,8 +82,11 @@ public class touch_script1 : ScaleUpBall
     public bool Finished { get; private set; }
 
 
+    /// <summary>The authored sideways follow speed, units per second.</summary>
+    public const float DefaultFollowSpeed = 80f;
+
     /// <summary>Sideways follow speed in units per second.</summary>
-    public float speed = 80f;
+    public float speed = DefaultFollowSpeed;
 
     public Camera? CamMain;
 

@@ -94,7 +94,7 @@ public class ScreenLayoutTests
             // The full-screen start control itself is the panel's own button; the scale-up button shows beside the menu.
             "start" => (o.Panels.StartPanel, [.. ButtonsUnder(o.Panels.StartPanel).Where(b => b.SceneObject != o.Panels.StartPanel), o.Display.ScaleUpButton]),
             "count panel" => (o.Panels.DeathPanel, [.. ButtonsUnder(countPanel), .. ButtonsUnder(o.Panels.DeathCard).Where(b => b.SceneObject.Name == "Photo Button")]),
-            "death card" => (o.Panels.DeathPanel, [.. ButtonsUnder(o.Panels.DeathCard).Where(b => !Within(b.SceneObject, countPanel))]),
+            "death card" => (o.Panels.DeathPanel, [.. ButtonsUnder(o.Panels.DeathCard).Where(b => !b.SceneObject.IsWithin(countPanel))]),
             "level complete" => (o.Panels.LevelCompletePanel, ButtonsUnder(o.Panels.LevelCompletePanel)),
             "quit" => (o.Menus.QuitDialog, ButtonsUnder(o.Menus.QuitDialog)),
             "rate" => (o.Menus.RateDialog, ButtonsUnder(o.Menus.RateDialog)),
@@ -105,7 +105,7 @@ public class ScreenLayoutTests
             "magic box" => (o.Panels.MagicBoxPanel, ButtonsUnder(o.Panels.MagicBoxPanel)),
             "fifth level complete" => (o.Panels.LevelCompletePanel, ButtonsUnder(o.Panels.LevelCompletePanel)),
             // Its got-it controls show together once the count is over.
-            "reward panel" => (Named(o, "Reward Panel 1"), [.. o.Scene.LiveObjects.Where(x => Within(x, Named(o, "Reward Panel 1"))).Select(x => x.Get<Button>()).OfType<Button>()]),
+            "reward panel" => (Named(o, "Reward Panel 1"), [.. o.Scene.LiveObjects.Where(x => x.IsWithin(Named(o, "Reward Panel 1"))).Select(x => x.Get<Button>()).OfType<Button>()]),
             "balls" => Inventory(o, "Balls Panel"),
             "trails" => Inventory(o, "Trails Panel"),
             "more games" => (Named(o, "More Games Panel"), ButtonsUnder(Named(o, "More Games Panel"))),
@@ -159,18 +159,6 @@ public class ScreenLayoutTests
         }
     }
 
-    private static bool Within(SceneObject obj, SceneObject ancestor)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-        {
-            if (o == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     /// <summary>A button's image with every image on it (the scale-up button's video badge sticks out of it).</summary>
     private static UiRect Bounds(SceneObject button)

@@ -172,7 +172,7 @@ public class ScreenOverlapTests
         {
             yield return (panel.Name, () =>
             {
-                var controls = panel.Scene.LiveObjects.Where(x => x.Name is "Got It Button" or "Close Button" && Within(x, panel)).ToList();
+                var controls = panel.Scene.LiveObjects.Where(x => x.Name is "Got It Button" or "Close Button" && x.IsWithin(panel)).ToList();
                 return Over([panel, .. controls]);
             }
             );
@@ -230,7 +230,7 @@ public class ScreenOverlapTests
         var box = control.ScreenRect;
         for (var i = at + 1; i < drawn.Count; i++)
         {
-            if (drawn[i] is Image { FillScreen: false, Color.A: >= 0.5f } image && !Within(image.SceneObject, control.SceneObject) && Inside(box, image.ScreenRect))
+            if (drawn[i] is Image { FillScreen: false, Color.A: >= 0.5f } image && !image.SceneObject.IsWithin(control.SceneObject) && Inside(box, image.ScreenRect))
             {
                 return true;
             }
@@ -247,7 +247,7 @@ public class ScreenOverlapTests
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 
     /// <summary>One is the other's own button or label (a button's text, texts on one button).</summary>
-    private static bool Belong(Widget a, Widget b) => Within(a.SceneObject, b.SceneObject) || Within(b.SceneObject, a.SceneObject) || (ButtonOf(a) is { } button && button == ButtonOf(b));
+    private static bool Belong(Widget a, Widget b) => a.SceneObject.IsWithin(b.SceneObject) || b.SceneObject.IsWithin(a.SceneObject) || (ButtonOf(a) is { } button && button == ButtonOf(b));
 
     /// <summary>A text and its soft shadow copy say the same.</summary>
     private static bool Copies(Widget a, Widget b) => a is Text ta && b is Text tb && ta.Content == tb.Content;
@@ -327,18 +327,6 @@ public class ScreenOverlapTests
     private static bool Overlap(UiRect a, UiRect b) =>
         MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 1f && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > 1f;
 
-    private static bool Within(SceneObject obj, SceneObject ancestor)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-        {
-            if (o == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private static string Show(UiRect r) => $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})";
 }
