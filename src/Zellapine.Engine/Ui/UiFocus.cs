@@ -33,6 +33,11 @@ public sealed class UiFocus
     private readonly List<Canvas> canvases = [];
     private readonly List<(Button Button, UiRect Box)> buttons = [];
     private readonly Dictionary<Widget, Button> remembered = [];
+
+    // What the last refresh read of each widget drawn: while it all stays the same the buttons, their
+    // order and the focus are what they were, and the walk is not made again.
+    private readonly List<Seen> seen = [];
+    private bool seenOnce;
     private Widget? backdrop;
     private Button? focused;
 
@@ -110,6 +115,7 @@ public sealed class UiFocus
         }
 
         focused = next;
+        focusedBox = buttons.Find(b => b.Button == next).Box;
         placed = true;
         return true;
     }
@@ -204,6 +210,11 @@ public sealed class UiFocus
     private void Refresh()
     {
         UiEvents.FillDrawOrder(scene, ordered, canvases);
+        if (Unchanged())
+        {
+            return;
+        }
+
         var top = ordered.FindLastIndex(w => w.FillScreen && w.RaycastTarget);
         buttons.Clear();
         if (top < 0)
@@ -249,6 +260,33 @@ public sealed class UiFocus
         }
 
         focusedBox = focused is null ? null : buttons.Find(b => b.Button == focused).Box;
+    }
+
+    /// <summary>Whether every widget drawn, and all that the refresh reads of it, is as it was at the last one; the record is brought up to date.</summary>
+    private bool Unchanged()
+    {
+        var same = seenOnce && seen.Count == ordered.Count;
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            var now = Seen.Of(ordered[i]);
+            if (i < seen.Count)
+            {
+                same &= seen[i] == now;
+                seen[i] = now;
+            }
+            else
+            {
+                seen.Add(now);
+            }
+        }
+
+        if (seen.Count > ordered.Count)
+        {
+            seen.RemoveRange(ordered.Count, seen.Count - ordered.Count);
+        }
+
+        seenOnce = true;
+        return same;
     }
 
     private Button FirstChoice()
@@ -349,4 +387,45 @@ public sealed class UiFocus
     }
 
     private static Vector2 Centre(UiRect box) => new(box.X + (box.Width / 2f), box.Y + (box.Height / 2f));
+
+    /// <summary>
+    /// One drawn widget as the refresh sees it: where it is, whether it stops the pointer or covers the
+    /// screen, which button a hit on it presses, and, for a button's own widget, the button's state and
+    /// the frame its focus is measured by.
+    /// </summary>
+    private readonly record struct Seen(
+        Widget Widget,
+        UiRect Box,
+        bool FillScreen,
+        bool RaycastTarget,
+        bool TakesPointer,
+        Button? Owner,
+        Button? Own,
+        bool OwnWidget,
+        bool Clickable,
+        bool IsDefault,
+        bool IsCancel,
+        Widget? Frame,
+        UiRect FrameBox)
+    {
+        public static Seen Of(Widget widget)
+        {
+            var own = widget.SceneObject.Get<Button>();
+            var frame = own is null ? null : UiFocus.Frame(own);
+            return new Seen(
+                widget,
+                widget.ScreenRect,
+                widget.FillScreen,
+                widget.RaycastTarget,
+                UiEvents.TakesPointer(widget),
+                UiEvents.OwningButton(widget),
+                own,
+                own is not null && own.SceneObject.Get<Widget>() == widget,
+                own is { IsClickable: true },
+                own is { IsDefault: true },
+                own is { IsCancel: true },
+                frame,
+                frame?.ScreenRect ?? default);
+        }
+    }
 }

@@ -196,6 +196,52 @@ public class FocusTests
         Assert.Equal("C", card.Focused); // the first that is not the way out
     }
 
+    public static TheoryData<string, string> ChangesThatDrawTheSameWidgets => new()
+    {
+        { "dimmed", "Close B C D | B" },
+        { "moved", "C Close A B D | B" },
+        { "covered", "Close A B C | B" },
+        { "main button", "Close A B C D | C" },
+        { "aimed elsewhere", "Close A C D | A" },
+    };
+
+    /// <summary>The buttons are read again whenever anything they depend on changes, even when the same widgets are drawn.</summary>
+    [Theory]
+    [MemberData(nameof(ChangesThatDrawTheSameWidgets))]
+    public void A_change_to_a_drawn_widget_shows_in_the_buttons_and_the_focus_at_once(string change, string expected)
+    {
+        var card = Open();
+        var scene = card.Host.Scene;
+        var label = scene.Create("Label", scene.Find("Card"));
+        label.Add(new Text { Content = "over D", Rect = new UiRect(450f, 500f, 400f, 250f) });
+        card.Host.Step();
+        Assert.Equal("Close A B C D | B", Describe());
+
+        switch (change)
+        {
+            case "dimmed":
+                card.Button("A").Interactable = false;
+                break;
+            case "moved":
+                scene.Find("C")!.Require<Image>().Rect = new UiRect(100f, 20f, 300f, 100f);
+                break;
+            case "covered":
+                label.Require<Text>().RaycastTarget = true;
+                break;
+            case "main button":
+                (card.Button("B").IsDefault, card.Button("C").IsDefault) = (false, true);
+                break;
+            default:
+                // A key press on B would land on A: B is out of reach.
+                card.Button("B").FocusFrame = scene.Find("A")!.Require<Image>();
+                break;
+        }
+
+        Assert.Equal(expected, Describe());
+
+        string Describe() => string.Join(' ', card.Focus.Buttons().Select(b => b.SceneObject.Name)) + " | " + card.Focused;
+    }
+
     [Fact]
     public void A_card_opened_over_another_takes_the_focus_and_gives_it_back_where_it_was_when_it_closes()
     {
