@@ -10,6 +10,9 @@ internal sealed class FontBook : IDisposable
 {
     private const int BaseSize = 96;
 
+    /// <summary>Clear pixels around each glyph in the atlas, so a scaled-down glyph takes none of its neighbour.</summary>
+    private const int GlyphPadding = 4;
+
     private static readonly (string Regular, string Bold)[] Candidates =
     [
         ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"),
@@ -71,16 +74,57 @@ internal sealed class FontBook : IDisposable
         }
     }
 
-    private static bool TryLoad(string path, out Font font)
+    /// <summary>
+    /// Rasterizes the face and packs it into an atlas whose smaller sizes are made on the processor
+    /// before the one upload. Asking OpenGL for them instead costs a software renderer about 60 ms the
+    /// first time, most of the font's share of the start.
+    /// </summary>
+    private static unsafe bool TryLoad(string path, out Font font)
     {
-        var codepoints = Codepoints();
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        font = default;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return false;
+        }
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        Raylib.ImageMipmaps(&atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return false;
+        }
+
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }
