@@ -33,20 +33,20 @@ internal sealed class FontBook : IDisposable
     private readonly bool ownsRegular;
     private readonly bool ownsBold;
 
-    public FontBook()
+    /// <summary>Uploads the faces drawn by <see cref="Rasterize"/>; on the window's thread, once it is open.</summary>
+    public FontBook(RasterizedFaces faces)
     {
-        foreach (var (regular, bold) in Candidates)
+        if (faces.Regular?.Upload() is { } regular)
         {
-            if (File.Exists(regular) && TryLoad(regular, out var font))
-            {
-                Regular = font;
-                ownsRegular = true;
-                ownsBold = File.Exists(bold) && TryLoad(bold, out font);
-                Bold = ownsBold ? font : Regular;
-                return;
-            }
+            Regular = regular;
+            ownsRegular = true;
+            var bold = faces.Bold?.Upload();
+            ownsBold = bold is not null;
+            Bold = bold ?? Regular;
+            return;
         }
 
+        faces.Bold?.Release();
         Regular = Raylib.GetFontDefault();
         Bold = Regular;
     }
@@ -61,6 +61,23 @@ internal sealed class FontBook : IDisposable
     /// <summary>Extra space between letters, in pixels at the given size.</summary>
     public float Spacing(float size) => ownsRegular ? 0f : size / 10f;
 
+    /// <summary>
+    /// Finds the system's faces and draws their glyphs into atlases, smaller sizes and all, without
+    /// OpenGL: the start runs it on a worker while the window opens.
+    /// </summary>
+    public static RasterizedFaces Rasterize()
+    {
+        foreach (var (regular, bold) in Candidates)
+        {
+            if (RasterizedFace.From(regular) is { } face)
+            {
+                return new RasterizedFaces(face, RasterizedFace.From(bold));
+            }
+        }
+
+        return new RasterizedFaces(null, null);
+    }
+
     public void Dispose()
     {
         if (ownsBold)
@@ -74,59 +91,111 @@ internal sealed class FontBook : IDisposable
         }
     }
 
-    /// <summary>
-    /// Rasterizes the face and packs it into an atlas whose smaller sizes are made on the processor
-    /// before the one upload. Asking OpenGL for them instead costs a software renderer about 60 ms the
-    /// first time, most of the font's share of the start.
-    /// </summary>
-    private static unsafe bool TryLoad(string path, out Font font)
+    /// <summary>The regular and bold atlases, not yet uploaded; either may be missing.</summary>
+    internal sealed record RasterizedFaces(RasterizedFace? Regular, RasterizedFace? Bold)
     {
-        font = default;
-        byte[] file;
-        try
+        /// <summary>Lets go of faces that will not be uploaded (the window did not open).</summary>
+        public void Release()
         {
-            file = File.ReadAllBytes(path);
+            Regular?.Release();
+            Bold?.Release();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>
+    /// One face's glyphs and the atlas they are packed in, whose smaller sizes are made on the
+    /// processor: asking OpenGL for them after the upload cost a software renderer about 60 ms the
+    /// first time, most of the fonts' share of the start.
+    /// </summary>
+    internal sealed unsafe class RasterizedFace
+    {
+        private readonly int count;
+        private GlyphInfo* glyphs;
+        private Rectangle* recs;
+        private Image atlas;
+
+        private RasterizedFace(int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
         {
-            return false;
+            this.count = count;
+            this.glyphs = glyphs;
+            this.recs = recs;
+            this.atlas = atlas;
         }
 
-        var codepoints = Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
+        public static RasterizedFace? From(string path)
         {
-            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+
+            var codepoints = Codepoints();
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* wanted = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+            }
+
+            if (glyphs is null)
+            {
+                return null;
+            }
+
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            Raylib.ImageMipmaps(&atlas);
+            return new RasterizedFace(codepoints.Length, glyphs, recs, atlas);
         }
 
-        if (glyphs is null)
+        /// <summary>The face as a font in video memory, or null when the upload failed.</summary>
+        public Font? Upload()
         {
-            return false;
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            atlas = default;
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = count,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            glyphs = null;
+            recs = null;
+            if (texture.Id == 0)
+            {
+                Raylib.UnloadFont(font);
+                return null;
+            }
+
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
         }
 
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
-        Raylib.ImageMipmaps(&atlas);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        font = new Font
+        public void Release()
         {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        if (texture.Id == 0)
-        {
-            Raylib.UnloadFont(font);
-            return false;
+            if (glyphs is not null)
+            {
+                Raylib.UnloadFontData(glyphs, count);
+                Raylib.MemFree(recs);
+                Raylib.UnloadImage(atlas);
+                glyphs = null;
+                recs = null;
+            }
         }
-
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return true;
     }
 
     private static int[] Codepoints()
