@@ -129,24 +129,23 @@ internal sealed class FontBook : IDisposable
                 return null;
             }
 
-            byte[] file;
-            try
-            {
-                file = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            // Read by raylib, outside the managed heap: the face files are large, and the start makes
+            // no garbage it does not need to.
+            var size = 0;
+            var file = Raylib.LoadFileData(path, ref size);
+            if (file is null)
             {
                 return null;
             }
 
             var codepoints = Codepoints();
             GlyphInfo* glyphs;
-            fixed (byte* data = file)
             fixed (int* wanted = codepoints)
             {
-                glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+                glyphs = Raylib.LoadFontData(file, size, BaseSize, wanted, codepoints.Length, FontType.Default);
             }
 
+            Raylib.UnloadFileData(file);
             if (glyphs is null)
             {
                 return null;
