@@ -43,6 +43,8 @@ internal static class InputReader
 
         // A click pressed and let go between two frames is held for this one, so it still lands.
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // In the window's pixels, the screen's own units on any desktop scale (raylib's high-DPI mode, which
+        // would scale the pointer, is left off), so a click lands on the pixels its button was drawn on.
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.Back = Raylib.IsKeyPressed(KeyboardKey.Escape) || Tapped.Contains(KeyboardKey.Escape);
         foreach (var (_, to) in Keys)

@@ -98,28 +98,32 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// A monitor shorter than the window (a 720-line screen) gets a window of the same shape that fits
-    /// with room for a title bar and a task bar. Left as it is, some systems cut the window to the
-    /// screen without telling the program, so its top is never seen and a screenshot has a black band
-    /// where the cut rows should be.
+    /// Gives the window its size in pixels for the desktop's scale and the monitor it opened on (see
+    /// <see cref="WindowSize.Opening"/>), centred on that monitor. Raylib's own high-DPI mode is left
+    /// off: its picture scale is fixed when the window opens and goes wrong at the first resize, so
+    /// the window is sized here and everything is drawn, pointed at and captured in pixels.
     /// </summary>
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var room = Raylib.GetMonitorHeight(monitor) - MonitorMargin;
-        if (room <= 0 || Height <= room)
+        var (width, height) = WindowSize.Opening(Raylib.GetWindowScaleDPI().Y, Raylib.GetMonitorHeight(monitor));
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
         {
             return;
         }
 
-        var height = Math.Max(room, Height / 2);
-        var width = height * Width / Height;
+        var corner = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
-    }
+        Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), (int)corner.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
 
-    /// <summary>Monitor rows kept free of the window: its title bar and a task bar.</summary>
-    private const int MonitorMargin = 64;
+        // Raylib takes the new size in from the system's answer, and OpenGL when a picture is next shown:
+        // asking where the window is waits for that answer, then one blank picture is shown, so the
+        // first frame is drawn at the new size rather than in a corner of the window.
+        Raylib.GetWindowPosition();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
 
     public const string CannotOpen = "the window could not be opened (it needs a display with OpenGL 3.3). Run with --headless, or on a virtual screen: xvfb-run -a";
 
@@ -143,7 +147,9 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var tapeActive = game.Tape.IsActive;
         var pace = new FramePace(-1, true);
-        Raylib.SetWindowMinSize(Width / 2, Height / 2);
+        var display = new MonitorWatch(fullScreen: false);
+        var (minWidth, minHeight) = WindowSize.Minimum(display.Scale);
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         WindowIcon.Set();
         var settings = GameSettings.Of(world);
         var vsyncOn = Raylib.IsWindowState(ConfigFlags.VSyncHint);
@@ -188,9 +194,11 @@ internal sealed class WindowHost : IDisposable
                 fullScreen = settings.FullScreen;
             }
 
+            display.Update(fullScreen);
+
             // The frame rate and vertical sync follow the settings as they change; the first frame shows as
             // soon as it is drawn, the cap counts from the second.
-            var wanted = FramePace.Of(settings, options.Fps, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), tapeActive);
+            var wanted = FramePace.Of(settings, options.Fps, display.RefreshRate, tapeActive);
             if (frames > 0 && wanted != pace)
             {
                 Raylib.SetTargetFPS(wanted.TargetFps);
@@ -211,7 +219,8 @@ internal sealed class WindowHost : IDisposable
                 pace = wanted;
             }
 
-            world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The screen is the framebuffer's pixels, which are the window's and the pointer's too.
+            world.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var step = tapeActive ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), Clock.MaxFrameTime);
             world.Update(step, game.Tape.Next(world.Clock.FrameCount + 1, input));
             frames++;

@@ -4,8 +4,8 @@ using Zellapine.Engine;
 namespace Zellapine.Desktop.Hosting;
 
 /// <summary>
-/// The window's picture as a PNG. The host runs the end of each frame after drawing and before the
-/// buffers swap, so this reads exactly the frame just drawn.
+/// The window's picture as a PNG, every pixel of the framebuffer. The host runs the end of each frame
+/// after drawing and before the buffers swap, so this reads exactly the frame just drawn.
 /// </summary>
 internal sealed unsafe class WindowScreenCapture : IScreenCapture
 {
@@ -13,22 +13,19 @@ internal sealed unsafe class WindowScreenCapture : IScreenCapture
     {
         // Everything batched so far must reach the back buffer before it is read.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+
+        // Read at the framebuffer's size: raylib's own screen image multiplies the window by the
+        // desktop's scale, which on a scaled desktop reads past the picture into black.
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var pixels = Rlgl.ReadScreenPixels(width, height);
         try
         {
-            var pixels = Raylib.LoadImageColors(image);
-            try
-            {
-                return PngEncoder.Encode(image.Width, image.Height, new ReadOnlySpan<byte>(pixels, image.Width * image.Height * 4));
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(pixels);
-            }
+            return PngEncoder.Encode(width, height, new ReadOnlySpan<byte>(pixels, width * height * 4));
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.MemFree(pixels);
         }
     }
 }

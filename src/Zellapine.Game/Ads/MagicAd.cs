@@ -27,7 +27,7 @@ public class MagicAd : MagicVideoOffer
             Log("fins");
         }
 
-        RewardedAds.PlacementFirstResult(this, result, magicRewardedAd, () => MagicRewardGrant.Grant(this, sendEvent: true));
+        RewardedAds.PlacementFirstResult(this, result, Slot, () => MagicRewardGrant.Grant(this, sendEvent: true));
     }
 
     protected override void Start()

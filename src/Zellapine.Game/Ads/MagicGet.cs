@@ -11,7 +11,7 @@ public class MagicGet : MagicVideoOffer
     protected override bool SendsEvent => false;
 
     /// <summary>The offer's watch button: the slot's video when loaded (the player is told when there is none).</summary>
-    public void RewardBtn() => RewardedAds.ShowSlot(this, magicRewardedAd);
+    public void RewardBtn() => ShowVideo();
 
     /// <summary>The offer's no button: the offer closes; the game's time scale is left as it is.</summary>
     public void NoBtn() => SceneObject.SetActive(false);

@@ -40,23 +40,15 @@ public class DeathAds : Behaviour
     /// <summary>The revive button: the revive video when it is loaded, the placement when it failed to load; otherwise the player is told there is no video.</summary>
     public void RevivBtn()
     {
-        if (reviveRewardedAd is { IsLoaded: true })
-        {
-            RewardedAds.ShowSlot(reviveRewardedAd);
-        }
-        else if (reviveRewardedAd is not null && reviveRewardedAd == failedSlot)
+        if (reviveRewardedAd is { IsLoaded: false } && reviveRewardedAd == failedSlot)
         {
             ShowRewardedAd();
         }
-        else if (RewardedAds.WillNotLoad(reviveRewardedAd))
-        {
-            // No network when the level opened, or a show that broke down: nothing loads before a video has closed.
-            RewardedAds.TellNoVideoHere(this);
-        }
         else
         {
-            // Still loading: say so rather than let the press do nothing.
-            RewardedAds.TellNoVideo(this);
+            // Loaded, or the player is told why not: still loading, or (no network when the level
+            // opened, a show that broke down) nothing loads before a video has closed.
+            RewardedAds.ShowSlot(this, reviveRewardedAd);
         }
     }
 

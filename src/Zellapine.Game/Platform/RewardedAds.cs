@@ -11,9 +11,9 @@ namespace Zellapine.Game.Platform;
 /// <remarks>
 /// Placement first (<c>MagicAd</c>, <c>Score</c>): the button runs <see cref="ShowRewardedAd"/>; the
 /// result goes through <see cref="PlacementFirstResult"/>, so Failed falls back to the slot.
-/// Slot first (<c>DeathAds</c>): the button runs <see cref="ShowSlot(IRewardedVideoSlot?)"/>; the failed-to-load and
-/// failed-to-show handlers run <see cref="ShowRewardedAd"/>; the result goes through
-/// <see cref="SlotFirstResult"/>. Reloading: every closed handler runs the slot load sequence again,
+/// Slot first (<c>DeathAds</c>): the button runs <see cref="ShowSlot(Behaviour, IRewardedVideoSlot?)"/>, or
+/// <see cref="ShowRewardedAd"/> once the slot failed to load; the failed-to-show handler runs
+/// <see cref="ShowRewardedAd"/> at once; the result goes through <see cref="SlotFirstResult"/>. Reloading: every closed handler runs the slot load sequence again,
 /// and some earned-reward handlers do too.
 /// </remarks>
 public static class RewardedAds
@@ -84,13 +84,13 @@ public static class RewardedAds
     /// No video will come from this slot in this scene: there is none (no network when the offer
     /// started, or an offer that loads only after a video closed), or its load failed or its show broke down.
     /// </summary>
-    public static bool WillNotLoad(IRewardedVideoSlot? slot) => slot is null || DeadSlots.TryGetValue(slot, out _);
+    private static bool WillNotLoad(IRewardedVideoSlot? slot) => slot is null || DeadSlots.TryGetValue(slot, out _);
 
     /// <summary>A notice for the player: the video asked for is not there yet.</summary>
-    public static void TellNoVideo(Behaviour owner) => owner.World.Notices.Show(NoVideoNotice);
+    private static void TellNoVideo(Behaviour owner) => owner.World.Notices.Show(NoVideoNotice);
 
     /// <summary>A notice for the player: the offer's video will not come in this level.</summary>
-    public static void TellNoVideoHere(Behaviour owner) => owner.World.Notices.Show(NoVideoHereNotice);
+    private static void TellNoVideoHere(Behaviour owner) => owner.World.Notices.Show(NoVideoHereNotice);
 
     /// <summary>
     /// The placement show sequence: when the placement is not ready nothing is shown (the player gets a

@@ -72,44 +72,16 @@ public class Testbutton : Behaviour
             return;
         }
 
-        var name = slot < names.Count ? names[slot] : "this ball";
-        if (Playerprefsmanager1.coins < price)
-        {
-            if (question is null)
-            {
-                Hint(slot);
-            }
-            else
-            {
-                question.Refuse(name, price, Playerprefsmanager1.coins);
-            }
-
-            return;
-        }
-
-        if (question is null)
-        {
-            Buy(slot, price);
-        }
-        else
-        {
-            question.Ask(name, price, () => Buy(slot, price));
-        }
+        CoinPurchase.Offer(question, CoinPurchase.NameOf(names, slot, "this ball"), price, () => Buy(slot, price), () => Hint(slot));
     }
 
     private void Buy(int slot, int price)
     {
-        // Asked a moment ago: the coins may have gone elsewhere since, and a slot is bought once.
-        if (Playerprefsmanager1.coins < price || Prefs.GetInt(ProgressKeys.SkinUnlock(slot)) == 1)
+        if (CoinPurchase.Buy(Prefs, ProgressKeys.SkinUnlock(slot), price))
         {
-            return;
+            HideLock(slot);
+            inventory?.WearSlot(slot);
         }
-
-        // The price leaves both copies of the balance at once (see Playerprefsmanager1.Spend).
-        Playerprefsmanager1.Spend(price);
-        HideLock(slot);
-        Prefs.SetInt(ProgressKeys.SkinUnlock(slot), 1);
-        inventory?.WearSlot(slot);
     }
 
     private void Hint(int slot)

@@ -114,39 +114,15 @@ public class Trailspanel : Behaviour
         Prefs.SetInt(ProgressKeys.trail, n);
     }
 
-    private void Unlock(int n)
-    {
-        var price = ProgressKeys.TrailPrice(n);
-        var name = n - 1 < names.Count ? names[n - 1] : "this trail";
-        if (question is not null)
-        {
-            if (Playerprefsmanager1.coins < price)
-            {
-                question.Refuse(name, price, Playerprefsmanager1.coins);
-            }
-            else
-            {
-                question.Ask(name, price, () => Buy(n));
-            }
-
-            return;
-        }
-
-        Buy(n);
-    }
+    private void Unlock(int n) =>
+        CoinPurchase.Offer(question, CoinPurchase.NameOf(names, n - 1, "this trail"), ProgressKeys.TrailPrice(n), () => Buy(n));
 
     private void Buy(int n)
     {
-        var price = ProgressKeys.TrailPrice(n);
-        if (Playerprefsmanager1.coins < price || Prefs.GetInt(ProgressKeys.TrailUnlock(n)) == 1)
+        if (CoinPurchase.Buy(Prefs, ProgressKeys.TrailUnlock(n), ProgressKeys.TrailPrice(n)))
         {
-            return;
+            Show(lockImgs, n - 1, false);
+            Select(n);
         }
-
-        // The price leaves both copies of the balance at once (see Playerprefsmanager1.Spend).
-        Playerprefsmanager1.Spend(price);
-        Show(lockImgs, n - 1, false);
-        Prefs.SetInt(ProgressKeys.TrailUnlock(n), 1);
-        Select(n);
     }
 }

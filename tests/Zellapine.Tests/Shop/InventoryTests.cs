@@ -122,6 +122,30 @@ public class InventoryTests
         Assert.Equal("0", counter.Content);
     }
 
+    [Theory]
+    [InlineData(null, "Lock 9", 50)]
+    [InlineData("Trails Tab", "Trail Lock 2", 50)]
+    public void Coins_that_went_while_the_question_was_up_buy_nothing_and_the_lock_stays(string? tab, string lockName, int price)
+    {
+        using var level = new ShopWorld(ShopWorld.Seeded((ProgressKeys.Coins, price)));
+        level.ToggleInventory();
+        if (tab is not null)
+        {
+            level.Click(tab, "Inventory Panel");
+        }
+
+        var lockTile = level.Object(lockName, "Inventory Panel");
+        level.Click(lockTile);
+        Assert.StartsWith("Buy ", level.Question()?.Message);
+        Playerprefsmanager1.coins = price - 1;
+        Playerprefsmanager1.UpdateCoins();
+        level.Answer(buy: true);
+
+        Assert.True(lockTile.ActiveSelf);
+        Assert.Equal((price - 1, price - 1), (Playerprefsmanager1.coins, level.Store.GetInt(ProgressKeys.Coins)));
+        Assert.False(level.Store.HasKey(tab is null ? ProgressKeys.SkinUnlock(9) : ProgressKeys.TrailUnlock(2)));
+    }
+
     [Fact]
     public void A_purchase_takes_the_price_from_both_copies_so_the_counter_the_next_price_check_and_later_coins_agree()
     {
