@@ -98,17 +98,18 @@ public sealed class GhostStore
         var ghost = GhostPath.None;
         try
         {
+            // Opening a pipe or a device could wait for ever, and a folder cannot be read.
+            if (DataFile.NotAPlainFile(path) is { } what)
+            {
+                throw new GhostFileException("it is " + what);
+            }
+
             var info = new FileInfo(path);
             if (info.Exists)
             {
-                // A pipe or a device has no length; opening one could wait for ever.
                 ghost = info.Length is > 0 and <= GhostFile.MaxBytes
                     ? GhostFile.Decode(File.ReadAllBytes(path))
                     : throw new GhostFileException(info.Length == 0 ? "it is empty" : "it is far too large");
-            }
-            else if (Directory.Exists(path))
-            {
-                throw new GhostFileException("it is a folder");
             }
         }
         catch (GhostFileException e)

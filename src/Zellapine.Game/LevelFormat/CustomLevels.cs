@@ -102,7 +102,12 @@ public sealed class CustomLevels
                 throw new LevelFormatException(shown, 0, "the level file is missing");
             }
 
-            // A pipe or a device reports no length; reading one could wait for ever.
+            // Reading a pipe or a device could wait for ever.
+            if (DataFile.NotAPlainFile(path) is { } what)
+            {
+                throw new LevelFormatException(shown, 0, $"the level file is {what}, not a plain file");
+            }
+
             if (info.Length is 0 or > LevelLibrary.MaxFileBytes)
             {
                 throw new LevelFormatException(shown, 0, info.Length == 0

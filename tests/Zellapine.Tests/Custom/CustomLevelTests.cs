@@ -42,6 +42,31 @@ public class CustomLevelTests
         Assert.Equal("custom-a", levels.Entries[5].Key);
     }
 
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a device")]
+    public async Task Something_other_than_a_file_in_the_folder_is_listed_as_what_it_is_and_never_read(string kind)
+    {
+        using var data = new TempFolder();
+        var folder = Directory.CreateDirectory(Path.Combine(data.Path, CustomLevels.FolderName)).FullName;
+        var path = Path.Combine(folder, "odd.txt");
+        if (kind == "a device")
+        {
+            // Read as a file it would never end.
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+        else
+        {
+            SpecialFiles.Fifo(path);
+        }
+
+        // A listing that opened it would wait for ever: past half a minute the test fails instead.
+        var levels = await Task.Run(() => new CustomLevels(folder)).WaitAsync(TimeSpan.FromSeconds(30));
+        var entry = Assert.Single(levels.Entries);
+        Assert.False(entry.Playable);
+        Assert.Equal($"the level file is {kind}, not a plain file", CustomLevelPage.DetailOf(entry, GhostPath.None));
+    }
+
     [Fact]
     public void An_own_level_plays_from_the_custom_page_keeps_its_own_best_and_leaves_the_saved_progress_as_it_was()
     {

@@ -85,6 +85,8 @@ public class GhostFileTests
         { "damaged", path => File.WriteAllBytes(path, Flip(GhostFile.Encode(Run(60)), 20)) },
         { "empty", path => File.WriteAllBytes(path, []) },
         { "folder", path => Directory.CreateDirectory(path) },
+        { "named pipe", SpecialFiles.Fifo },
+        { "device", path => File.CreateSymbolicLink(path, "/dev/zero") },
     };
 
     [Theory]
@@ -101,7 +103,7 @@ public class GhostFileTests
         var aside = Directory.GetFileSystemEntries(store.Folder, "level-007.damaged-20261225-101500*");
         Assert.Single(aside);
         Assert.Contains(notices.History, n => n.Contains("level-007.damaged-20261225-101500.ghost", StringComparison.Ordinal));
-        Assert.Contains(log.Lines, l => l.Contains("moved aside", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("moved aside", StringComparison.Ordinal) && l.Contains(what, StringComparison.Ordinal));
 
         // The next best run is kept as if nothing had been there.
         store.Save("level-007", Run(30));
