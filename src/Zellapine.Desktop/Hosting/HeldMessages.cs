@@ -21,18 +21,17 @@ internal sealed class HeldMessages
     /// <summary>Hands on what was held, in order, and everything after it as it comes.</summary>
     public void Release(Action<string> report, Action<string> log)
     {
-        List<(bool ForPlayer, string Text)> earlier;
+        // Under the lock, so a message that comes meanwhile waits for those before it.
         lock (gate)
         {
             this.report = report;
             this.log = log;
-            earlier = held ?? [];
-            held = null;
-        }
+            foreach (var (forPlayer, text) in held ?? [])
+            {
+                (forPlayer ? report : log)(text);
+            }
 
-        foreach (var (forPlayer, text) in earlier)
-        {
-            (forPlayer ? report : log)(text);
+            held = null;
         }
     }
 
@@ -43,10 +42,11 @@ internal sealed class HeldMessages
             if (held is not null)
             {
                 held.Add((forPlayer, text));
-                return;
+            }
+            else
+            {
+                (forPlayer ? report : log)!(text);
             }
         }
-
-        (forPlayer ? report : log)!(text);
     }
 }
