@@ -39,7 +39,7 @@ internal sealed class WindowFrameBenchmark(Lazy<(int Level, int Renderers)> heav
         try
         {
             var figures = new Dictionary<string, double>();
-            using var renderer = new FrameRenderer();
+            using var renderer = new FrameRenderer(FontBook.Rasterize());
             using var bare = new BareLoop();
             var rounds = settings.Quick ? 2 : 8;
             // The levels take turns round by round, so a machine that slows down or speeds up moves both alike.

@@ -10,9 +10,13 @@ namespace Zellapine.Desktop;
 internal static class Program
 {
     [STAThread]
-    private static int Main(string[] args) => Run(args, Console.Out, Console.Error, DesktopEnvironment.Current());
+    private static int Main(string[] args) => Run(args, Console.Out, Console.Error, DesktopEnvironment.Current(), compileAhead: true);
 
-    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, DesktopEnvironment environment, Func<LevelLibrary>? levels = null)
+    /// <param name="compileAhead">
+    /// Whether a window run keeps the note of what its start compiles (the real program; not the tests,
+    /// which run many games in one process).
+    /// </param>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, DesktopEnvironment environment, Func<LevelLibrary>? levels = null, bool compileAhead = false)
     {
         if (!OptionParser.TryParse(args, environment, out var options, out var problem))
         {
@@ -31,6 +35,11 @@ internal static class Program
         {
             error.WriteLine($"zellapine: {noDisplay}");
             return 2;
+        }
+
+        if (compileAhead && !options.Headless)
+        {
+            StartupProfile.Begin(options.DataDirectory);
         }
 
         // The window opens while the game is put together on a worker: each takes about as long.

@@ -36,8 +36,16 @@ echo "== headless: level 5 for 120 frames"
 grep -q "scene 5 opened" "$work/headless/log.txt" && echo "   ok: level 5 opened and ran (log.txt in $work/headless)"
 
 echo "== window on a $screen virtual screen: the same frame under Wine and on Linux"
-xvfb-run -a -s "-screen 0 ${screen}x24" "$wine" "$exe" --level 5 --frames 120 --seed 1 \
-  --data-dir "$(winpath "$work/windows")" --screenshot "$(winpath "$work/shot-windows.png")" >/dev/null 2>&1
+# A run that dies with "Internal CLR error" in DynamicResolver+DestroyScout.Finalize has met Wine and the
+# runtime's write-xor-execute mapping of generated code as that code is freed by a collection (the game
+# then made code at run time that a collection freed); running it again with DOTNET_EnableWriteXorExecute=0
+# shows whether that is all it is.
+if ! xvfb-run -a -s "-screen 0 ${screen}x24" "$wine" "$exe" --level 5 --frames 120 --seed 1 \
+  --data-dir "$(winpath "$work/windows")" --screenshot "$(winpath "$work/shot-windows.png")" >"$work/windows.out" 2>&1; then
+  echo "   the window run under Wine failed; its output:" >&2
+  grep -v -e '^ALSA lib' -e 'X connection' "$work/windows.out" >&2 || true
+  exit 1
+fi
 xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$linux" --level 5 --frames 120 --seed 1 \
   --data-dir "$work/linux" --screenshot "$work/shot-linux.png" >/dev/null 2>&1
 identify -format "   windows %wx%h, " "$work/shot-windows.png"

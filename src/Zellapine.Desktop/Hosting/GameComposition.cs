@@ -79,6 +79,11 @@ internal sealed class GameComposition : IDisposable
             throw new StartupException($"cannot use the data folder {dataDirectory}: {e.Message}", e);
         }
 
+        // The saved progress opens on a worker while the world is made and the level asked for is read:
+        // each is a good part of the start. What the opening has to say waits for the world.
+        var storeMessages = new HeldMessages();
+        var opening = Task.Run(() => SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, storeMessages.Report, storeMessages.Log));
+
         // A fresh seed each launch, so tips and draws differ from run to run; a fixed one when asked for,
         // and when recording or replaying, so a recording plays back the same run.
         var seed = options.Seed
@@ -125,7 +130,14 @@ internal sealed class GameComposition : IDisposable
             world.Notices.Show(message);
         }
 
-        var store = SqlitePreferenceStore.Open(dataDirectory, () => DateTime.Now, Report, world.Log.Write);
+        if (options.Level is { } asked && !options.Showcase)
+        {
+            // Read ahead; the start asks again and finds it read.
+            library.Problem(asked);
+        }
+
+        var store = opening.GetAwaiter().GetResult();
+        storeMessages.Release(Report, world.Log.Write);
         var settings = SettingsFile.Load(dataDirectory, Report);
         var ads = AdsSettingsFile.Load(dataDirectory, world.Log);
         var capture = options.Headless ? null : new WindowScreenCapture();

@@ -21,10 +21,10 @@ internal sealed class WindowHost : IDisposable
     private readonly FrameRenderer renderer;
     private readonly string openedLine;
 
-    private WindowHost(string openedLine)
+    private WindowHost(string openedLine, FontBook.RasterizedFaces faces)
     {
         this.openedLine = openedLine;
-        renderer = new FrameRenderer();
+        renderer = new FrameRenderer(faces);
     }
 
     /// <summary>
@@ -34,6 +34,21 @@ internal sealed class WindowHost : IDisposable
     /// and only a graphics card gets it made again with multisampling.
     /// </summary>
     public static WindowHost? Open(PlayerSettings settings, DesktopOptions options)
+    {
+        // The glyphs are drawn while the window opens: each takes a good part of the start.
+        var faces = Task.Run(FontBook.Rasterize);
+        var window = OpenWindow(settings, options);
+        if (window is null)
+        {
+            faces.Result.Release();
+            return null;
+        }
+
+        return new WindowHost(window, faces.Result);
+    }
+
+    /// <summary>The window made and shown; the line the log gets about it, or null when it cannot be opened.</summary>
+    private static string? OpenWindow(PlayerSettings settings, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -79,7 +94,7 @@ internal sealed class WindowHost : IDisposable
             }
         }
 
-        return new WindowHost($"Drawing with {name ?? "an unknown OpenGL renderer"}; smoothed edges {(smoothed ? "on" : "off")}");
+        return $"Drawing with {name ?? "an unknown OpenGL renderer"}; smoothed edges {(smoothed ? "on" : "off")}";
     }
 
     /// <summary>

@@ -10,6 +10,9 @@ internal sealed class FontBook : IDisposable
 {
     private const int BaseSize = 96;
 
+    /// <summary>Clear pixels around each glyph in the atlas, so a scaled-down glyph takes none of its neighbour.</summary>
+    private const int GlyphPadding = 4;
+
     private static readonly (string Regular, string Bold)[] Candidates =
     [
         ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"),
@@ -30,20 +33,20 @@ internal sealed class FontBook : IDisposable
     private readonly bool ownsRegular;
     private readonly bool ownsBold;
 
-    public FontBook()
+    /// <summary>Uploads the faces drawn by <see cref="Rasterize"/>; on the window's thread, once it is open.</summary>
+    public FontBook(RasterizedFaces faces)
     {
-        foreach (var (regular, bold) in Candidates)
+        if (faces.Regular?.Upload() is { } regular)
         {
-            if (File.Exists(regular) && TryLoad(regular, out var font))
-            {
-                Regular = font;
-                ownsRegular = true;
-                ownsBold = File.Exists(bold) && TryLoad(bold, out font);
-                Bold = ownsBold ? font : Regular;
-                return;
-            }
+            Regular = regular;
+            ownsRegular = true;
+            var bold = faces.Bold?.Upload();
+            ownsBold = bold is not null;
+            Bold = bold ?? Regular;
+            return;
         }
 
+        faces.Bold?.Release();
         Regular = Raylib.GetFontDefault();
         Bold = Regular;
     }
@@ -58,6 +61,23 @@ internal sealed class FontBook : IDisposable
     /// <summary>Extra space between letters, in pixels at the given size.</summary>
     public float Spacing(float size) => ownsRegular ? 0f : size / 10f;
 
+    /// <summary>
+    /// Finds the system's faces and draws their glyphs into atlases, smaller sizes and all, without
+    /// OpenGL: the start runs it on a worker while the window opens.
+    /// </summary>
+    public static RasterizedFaces Rasterize()
+    {
+        foreach (var (regular, bold) in Candidates)
+        {
+            if (RasterizedFace.From(regular) is { } face)
+            {
+                return new RasterizedFaces(face, RasterizedFace.From(bold));
+            }
+        }
+
+        return new RasterizedFaces(null, null);
+    }
+
     public void Dispose()
     {
         if (ownsBold)
@@ -71,18 +91,110 @@ internal sealed class FontBook : IDisposable
         }
     }
 
-    private static bool TryLoad(string path, out Font font)
+    /// <summary>The regular and bold atlases, not yet uploaded; either may be missing.</summary>
+    internal sealed record RasterizedFaces(RasterizedFace? Regular, RasterizedFace? Bold)
     {
-        var codepoints = Codepoints();
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        /// <summary>Lets go of faces that will not be uploaded (the window did not open).</summary>
+        public void Release()
         {
-            return false;
+            Regular?.Release();
+            Bold?.Release();
+        }
+    }
+
+    /// <summary>
+    /// One face's glyphs and the atlas they are packed in, whose smaller sizes are made on the
+    /// processor: asking OpenGL for them after the upload cost a software renderer about 60 ms the
+    /// first time, most of the fonts' share of the start.
+    /// </summary>
+    internal sealed unsafe class RasterizedFace
+    {
+        private readonly int count;
+        private GlyphInfo* glyphs;
+        private Rectangle* recs;
+        private Image atlas;
+
+        private RasterizedFace(int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+        {
+            this.count = count;
+            this.glyphs = glyphs;
+            this.recs = recs;
+            this.atlas = atlas;
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return true;
+        public static RasterizedFace? From(string path)
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            // Read by raylib, outside the managed heap: the face files are large, and the start makes
+            // no garbage it does not need to.
+            var size = 0;
+            var file = Raylib.LoadFileData(path, ref size);
+            if (file is null)
+            {
+                return null;
+            }
+
+            var codepoints = Codepoints();
+            GlyphInfo* glyphs;
+            fixed (int* wanted = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(file, size, BaseSize, wanted, codepoints.Length, FontType.Default);
+            }
+
+            Raylib.UnloadFileData(file);
+            if (glyphs is null)
+            {
+                return null;
+            }
+
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            Raylib.ImageMipmaps(&atlas);
+            return new RasterizedFace(codepoints.Length, glyphs, recs, atlas);
+        }
+
+        /// <summary>The face as a font in video memory, or null when the upload failed.</summary>
+        public Font? Upload()
+        {
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            atlas = default;
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = count,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            glyphs = null;
+            recs = null;
+            if (texture.Id == 0)
+            {
+                Raylib.UnloadFont(font);
+                return null;
+            }
+
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
+        }
+
+        public void Release()
+        {
+            if (glyphs is not null)
+            {
+                Raylib.UnloadFontData(glyphs, count);
+                Raylib.MemFree(recs);
+                Raylib.UnloadImage(atlas);
+                glyphs = null;
+                recs = null;
+            }
+        }
     }
 
     private static int[] Codepoints()

@@ -7,13 +7,15 @@ namespace Zellapine.Desktop.Rendering;
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer scene = new();
-    private readonly FontBook fonts = new();
+    private readonly FontBook fonts;
     private readonly UiRenderer ui;
     private readonly NoticeRenderer notices;
     private readonly TextPainter text;
 
-    public FrameRenderer()
+    /// <summary>On the window's thread, once it is open; the faces were drawn meanwhile.</summary>
+    public FrameRenderer(FontBook.RasterizedFaces faces)
     {
+        fonts = new FontBook(faces);
         text = new TextPainter(fonts);
         ui = new UiRenderer(text);
         notices = new NoticeRenderer(text);

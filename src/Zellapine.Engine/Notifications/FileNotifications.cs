@@ -15,8 +15,6 @@ public sealed class FileNotifications : ILocalNotifications
 
     private const string DateFormat = "yyyy-MM-ddTHH:mm:ss";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private readonly List<Reminder> reminders = [];
     private readonly IWallClock clock;
     private readonly Action<string> report;
@@ -114,7 +112,7 @@ public sealed class FileNotifications : ILocalNotifications
 
         try
         {
-            var entries = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(Path), Json) ?? throw new JsonException("the file holds no list");
+            var entries = JsonSerializer.Deserialize(File.ReadAllText(Path), ReminderJson.Default.ListEntry) ?? throw new JsonException("the file holds no list");
             reminders.AddRange(entries.Select(e => e.ToReminder()));
         }
         catch (Exception e) when (e is JsonException or FormatException or ArgumentException or NotSupportedException)
@@ -152,7 +150,7 @@ public sealed class FileNotifications : ILocalNotifications
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             var temporary = Path + ".new";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(reminders.Select(Entry.Of).ToList(), Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(reminders.Select(Entry.Of).ToList(), ReminderJson.Default.ListEntry));
             File.Move(temporary, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -166,7 +164,7 @@ public sealed class FileNotifications : ILocalNotifications
     }
 
     /// <summary>One reminder as the file spells it.</summary>
-    private sealed record Entry(
+    internal sealed record Entry(
         string Kind,
         string Due,
         int Id,

@@ -276,7 +276,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             var temporary = KeptPath + ".new";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new SortedDictionary<string, int>(unsaved, StringComparer.Ordinal)));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new SortedDictionary<string, int>(unsaved, StringComparer.Ordinal), UnsavedProgressJson.Default.SortedDictionaryStringInt32));
             File.Move(temporary, KeptPath, overwrite: true);
             report($"{unsaved.Count} saved values could not be written to {Path} before the game closed; " +
                 $"they are kept in {KeptPath} and written in at the next start.");
@@ -300,7 +300,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Dictionary<string, int>? kept;
         try
         {
-            kept = DataFile.NotAPlainFile(KeptPath) is null ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(KeptPath)) : null;
+            kept = DataFile.NotAPlainFile(KeptPath) is null ? JsonSerializer.Deserialize(File.ReadAllText(KeptPath), UnsavedProgressJson.Default.DictionaryStringInt32) : null;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
