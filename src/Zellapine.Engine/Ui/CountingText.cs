@@ -18,6 +18,9 @@ public sealed class CountingText : Behaviour
 
     private Text? text;
     private string? written;
+
+    // The number last written, or null when what the text says is not one of ours.
+    private int? writtenValue;
     private bool known;
     private double shown;
     private int target;
@@ -43,6 +46,7 @@ public sealed class CountingText : Behaviour
             if (!int.TryParse(text.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
             {
                 written = text.Content;
+                writtenValue = null;
                 known = false;
                 return;
             }
@@ -64,7 +68,17 @@ public sealed class CountingText : Behaviour
             shown = target > shown ? Math.Min(target, shown + step) : Math.Max(target, shown - step);
         }
 
-        written = Shown.ToString(CultureInfo.InvariantCulture);
+        // The text already says the number it should: written again it would be the same, so a text at
+        // rest costs no new string a frame. What is compared is what the text shows, not whether the count
+        // runs: the frame a count reaches its number is at rest and must still write it.
+        var now = Shown;
+        if (now == writtenValue && text.Content == written)
+        {
+            return;
+        }
+
+        written = now.ToString(CultureInfo.InvariantCulture);
+        writtenValue = now;
         text.Content = written;
     }
 }
