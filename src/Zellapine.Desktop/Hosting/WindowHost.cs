@@ -241,8 +241,9 @@ internal sealed class WindowHost : IDisposable
             Raylib.EndDrawing();
             if (frames == 1)
             {
-                // The rest of the level files are read once the first frame is up.
+                // The rest of the level files are read, and the large fonts drawn, once the first frame is up.
                 game.CheckLevelsAside();
+                renderer.AfterFirstFrame();
             }
 
             if (last)

@@ -30,8 +30,14 @@ internal sealed class FontBook : IDisposable
         ("/Library/Fonts/Arial.ttf", "/Library/Fonts/Arial Bold.ttf"),
     ];
 
+    /// <summary>The bold face drawn this large too, for titles and big numbers, once the game is up.</summary>
+    private const int LargeSize = 192;
+
     private readonly bool ownsRegular;
     private readonly bool ownsBold;
+    private readonly string? boldPath;
+    private Task<RasterizedFace?>? drawingLarge;
+    private Font? largeBold;
 
     /// <summary>Uploads the faces drawn by <see cref="Rasterize"/>; on the window's thread, once it is open.</summary>
     public FontBook(RasterizedFaces faces)
@@ -43,6 +49,7 @@ internal sealed class FontBook : IDisposable
             var bold = faces.Bold?.Upload();
             ownsBold = bold is not null;
             Bold = bold ?? Regular;
+            boldPath = ownsBold ? faces.Bold!.Path : null;
             return;
         }
 
@@ -60,6 +67,40 @@ internal sealed class FontBook : IDisposable
 
     /// <summary>Extra space between letters, in pixels at the given size.</summary>
     public float Spacing(float size) => ownsRegular ? 0f : size / 10f;
+
+    /// <summary>
+    /// The face to draw text of this size with: bold text larger than the atlas is drawn from the
+    /// large bold atlas once it is there, so a title on a tall or high-DPI screen keeps crisp edges.
+    /// </summary>
+    public Font For(float size, bool bold) =>
+        !bold ? Regular
+        : size > BaseSize && largeBold is { } large ? large
+        : Bold;
+
+    /// <summary>
+    /// Starts drawing the large bold atlas on a worker. The first frame needs only the atlases made
+    /// at the start; this one, for the few big texts (plain letters, digits and signs), comes a moment later.
+    /// </summary>
+    public void DrawLargeLater()
+    {
+        if (boldPath is { } path && drawingLarge is null && largeBold is null)
+        {
+            drawingLarge = Task.Run(() => RasterizedFace.From(path, LargeSize, PlainCodepoints()));
+        }
+    }
+
+    /// <summary>Uploads the large bold atlas once it is drawn (on the window's thread); true on the frame it arrives.</summary>
+    public bool TakeLarge()
+    {
+        if (drawingLarge is not { IsCompleted: true } drawing)
+        {
+            return false;
+        }
+
+        drawingLarge = null;
+        largeBold = drawing.Result?.Upload();
+        return largeBold is not null;
+    }
 
     /// <summary>
     /// Finds the system's faces and draws their glyphs into atlases, smaller sizes and all, without
@@ -80,6 +121,13 @@ internal sealed class FontBook : IDisposable
 
     public void Dispose()
     {
+        // Still drawing when the window closes: wait for it and let it go.
+        drawingLarge?.Result?.Release();
+        if (largeBold is { } large)
+        {
+            Raylib.UnloadFont(large);
+        }
+
         if (ownsBold)
         {
             Raylib.UnloadFont(Bold);
@@ -110,19 +158,29 @@ internal sealed class FontBook : IDisposable
     internal sealed unsafe class RasterizedFace
     {
         private readonly int count;
+        private readonly int size;
         private GlyphInfo* glyphs;
         private Rectangle* recs;
         private Image atlas;
 
-        private RasterizedFace(int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+        private RasterizedFace(string path, int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
         {
+            Path = path;
+            this.size = size;
             this.count = count;
             this.glyphs = glyphs;
             this.recs = recs;
             this.atlas = atlas;
         }
 
-        public static RasterizedFace? From(string path)
+        /// <summary>The face's file.</summary>
+        public string Path { get; }
+
+        /// <summary>
+        /// The face at <paramref name="size"/> pixels with the given characters (every one the interface
+        /// uses by default), or null when the file is missing or unreadable.
+        /// </summary>
+        public static RasterizedFace? From(string path, int size = BaseSize, int[]? characters = null)
         {
             if (!File.Exists(path))
             {
@@ -131,18 +189,18 @@ internal sealed class FontBook : IDisposable
 
             // Read by raylib, outside the managed heap: the face files are large, and the start makes
             // no garbage it does not need to.
-            var size = 0;
-            var file = Raylib.LoadFileData(path, ref size);
+            var bytes = 0;
+            var file = Raylib.LoadFileData(path, ref bytes);
             if (file is null)
             {
                 return null;
             }
 
-            var codepoints = Codepoints();
+            var codepoints = characters ?? Codepoints();
             GlyphInfo* glyphs;
             fixed (int* wanted = codepoints)
             {
-                glyphs = Raylib.LoadFontData(file, size, BaseSize, wanted, codepoints.Length, FontType.Default);
+                glyphs = Raylib.LoadFontData(file, bytes, size, wanted, codepoints.Length, FontType.Default);
             }
 
             Raylib.UnloadFileData(file);
@@ -152,9 +210,9 @@ internal sealed class FontBook : IDisposable
             }
 
             Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
             Raylib.ImageMipmaps(&atlas);
-            return new RasterizedFace(codepoints.Length, glyphs, recs, atlas);
+            return new RasterizedFace(path, size, codepoints.Length, glyphs, recs, atlas);
         }
 
         /// <summary>The face as a font in video memory, or null when the upload failed.</summary>
@@ -165,7 +223,7 @@ internal sealed class FontBook : IDisposable
             atlas = default;
             var font = new Font
             {
-                BaseSize = BaseSize,
+                BaseSize = size,
                 GlyphCount = count,
                 GlyphPadding = GlyphPadding,
                 Texture = texture,
@@ -196,6 +254,9 @@ internal sealed class FontBook : IDisposable
             }
         }
     }
+
+    /// <summary>Space to tilde: what titles and numbers are written in.</summary>
+    private static int[] PlainCodepoints() => [.. Enumerable.Range(32, 95)];
 
     private static int[] Codepoints()
     {

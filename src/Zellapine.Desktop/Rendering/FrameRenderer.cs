@@ -27,11 +27,19 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws the world; <paramref name="shake"/> pushes the 3D view by pixels (a rumble).</summary>
     public void Draw(World world, Vector2 shake)
     {
+        if (fonts.TakeLarge())
+        {
+            text.ForgetLayouts();
+        }
+
         scene.Draw(world, shake);
         ui.Draw(world);
         notices.Draw(world);
         text.EndFrame();
     }
+
+    /// <summary>The first frame is up: what it did not need is made now.</summary>
+    public void AfterFirstFrame() => fonts.DrawLargeLater();
 
     public void Dispose()
     {

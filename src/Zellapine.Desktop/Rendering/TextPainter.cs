@@ -29,7 +29,7 @@ internal sealed unsafe class TextPainter(FontBook fonts)
             return;
         }
 
-        var font = bold ? fonts.Bold : fonts.Regular;
+        var font = fonts.For(size, bold);
         var spacing = fonts.Spacing(size);
         var block = Layout(text, box.Width, size, bold, cutLongWords);
         var lineHeight = size * LineSpacing;
@@ -67,6 +67,9 @@ internal sealed unsafe class TextPainter(FontBook fonts)
     /// <summary>The lines of a message in a box of this width, long words cut to fit.</summary>
     public IReadOnlyList<string> LinesWithin(string text, float width, float size, bool bold) => Layout(text, width, size, bold, cutLongWords: true).Lines;
 
+    /// <summary>Lets go of every layout: a face they were measured with has been replaced.</summary>
+    public void ForgetLayouts() => blocks.Clear();
+
     /// <summary>Called once a frame, after drawing: lets go of layouts no longer drawn.</summary>
     public void EndFrame()
     {
@@ -101,7 +104,7 @@ internal sealed unsafe class TextPainter(FontBook fonts)
     // Apart from the lookup above, so that its closure is only made when a layout is.
     private TextBlock LayOut(string text, float width, float size, bool bold, bool cutLongWords)
     {
-        var font = bold ? fonts.Bold : fonts.Regular;
+        var font = fonts.For(size, bold);
         var spacing = fonts.Spacing(size);
         Func<string, float> measure = line => Raylib.MeasureTextEx(font, line, size, spacing).X;
         var lines = cutLongWords ? TextLayout.WrapWithin(text, width, measure) : TextLayout.Wrap(text, width, measure);
