@@ -69,13 +69,26 @@ internal sealed class FontBook : IDisposable
     public float Spacing(float size) => ownsRegular ? 0f : size / 10f;
 
     /// <summary>
-    /// The face to draw text of this size with: bold text larger than the atlas is drawn from the
-    /// large bold atlas once it is there, so a title on a tall or high-DPI screen keeps crisp edges.
+    /// The face to draw a text of this size with: bold plain text larger than the atlas is drawn from
+    /// the large bold atlas once it is there, so a title on a tall or high-DPI screen keeps crisp edges.
     /// </summary>
-    public Font For(float size, bool bold) =>
+    public Font For(string text, float size, bool bold) =>
         !bold ? Regular
-        : size > BaseSize && largeBold is { } large ? large
+        : size > BaseSize && largeBold is { } large && IsPlain(text) ? large
         : Bold;
+
+    private static bool IsPlain(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c is < ' ' or > '~')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>
     /// Starts drawing the large bold atlas on a worker. The first frame needs only the atlases made

@@ -29,7 +29,7 @@ internal sealed unsafe class TextPainter(FontBook fonts)
             return;
         }
 
-        var font = fonts.For(size, bold);
+        var font = fonts.For(text, size, bold);
         var spacing = fonts.Spacing(size);
         var block = Layout(text, box.Width, size, bold, cutLongWords);
         var lineHeight = size * LineSpacing;
@@ -104,7 +104,7 @@ internal sealed unsafe class TextPainter(FontBook fonts)
     // Apart from the lookup above, so that its closure is only made when a layout is.
     private TextBlock LayOut(string text, float width, float size, bool bold, bool cutLongWords)
     {
-        var font = fonts.For(size, bold);
+        var font = fonts.For(text, size, bold);
         var spacing = fonts.Spacing(size);
         Func<string, float> measure = line => Raylib.MeasureTextEx(font, line, size, spacing).X;
         var lines = cutLongWords ? TextLayout.WrapWithin(text, width, measure) : TextLayout.Wrap(text, width, measure);
