@@ -241,14 +241,19 @@ internal sealed class WindowHost : IDisposable
             Raylib.EndDrawing();
             if (frames == 1)
             {
-                // The rest of the level files are read, and the large fonts drawn, once the first frame is up.
+                // The rest of the level files are read once the first frame is up.
                 game.CheckLevelsAside();
-                renderer.AfterFirstFrame();
             }
 
             if (last)
             {
                 break;
+            }
+
+            // What the first frame did not need (the large fonts) is made once the game goes on from it.
+            if (frames == 1)
+            {
+                renderer.AfterFirstFrame();
             }
         }
 
