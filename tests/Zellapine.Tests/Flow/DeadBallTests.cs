@@ -10,17 +10,7 @@ namespace Zellapine.Tests.Flow;
 /// <summary>What a dead ball still receives before the death panel or the revive, played through a real level.</summary>
 public class DeadBallTests
 {
-    private const string Level = """
-        level 3
-        controller main
-        colours off
-
-        floor from=0 to=60
-        border x=-2.7 from=0 to=60
-        border x=2.7 from=0 to=60
-        obstacle x=-0.3 z=6
-        finish z=55
-        """;
+    private static readonly string Level = ShopWorld.PlainRoad("obstacle x=-0.3 z=6");
 
     [Theory]
     [InlineData(0)]

@@ -11,19 +11,7 @@ namespace Zellapine.Tests.Flow;
 public class RunMomentsTests
 {
     // Two coins on the middle line, then what ends the run on it.
-    private static string Level(string ends) => $"""
-        level 3
-        controller main
-        colours off
-
-        floor from=0 to=60
-        border x=-2.7 from=0 to=60
-        border x=2.7 from=0 to=60
-        coin z=10
-        coin z=14
-        {ends}
-        finish z=55
-        """;
+    private static string Level(string ends) => ShopWorld.PlainRoad($"coin z=10\ncoin z=14\n{ends}");
 
     // A blue ball on a blue road that turns pink at z 22, with two smoke pickups for points on the way.
     private const string ColourLevel = """

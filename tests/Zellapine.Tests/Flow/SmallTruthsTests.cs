@@ -10,17 +10,7 @@ namespace Zellapine.Tests.Flow;
 public class SmallTruthsTests
 {
     // The ball rolls straight down x 0; the hole (1.6 wide) lies off or on its line.
-    private static string Level(float holeX) => $"""
-        level 3
-        controller main
-        colours off
-
-        floor from=0 to=60
-        border x=-2.7 from=0 to=60
-        border x=2.7 from=0 to=60
-        hole x={holeX.ToString(System.Globalization.CultureInfo.InvariantCulture)} z=20
-        finish z=55
-        """;
+    private static string Level(float holeX) => ShopWorld.PlainRoad($"hole x={holeX.ToString(System.Globalization.CultureInfo.InvariantCulture)} z=20");
 
     [Theory]
     [InlineData(1.1f, false)] // the ball's edge over the opening, its centre not: it rolls on

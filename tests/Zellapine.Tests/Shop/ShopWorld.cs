@@ -71,7 +71,10 @@ internal sealed class ShopWorld : LevelWorld
         }
     }
 
-    public static string Plain(int buildIndex) => $"""
+    public static string Plain(int buildIndex) => PlainRoad("coin z=10\ncoin z=14", buildIndex);
+
+    /// <summary>A straight bordered road, no colours, to a finish at z 55, with <paramref name="middle"/>'s lines on it.</summary>
+    public static string PlainRoad(string middle, int buildIndex = 3) => $"""
         level {buildIndex.ToString(CultureInfo.InvariantCulture)}
         controller main
         colours off
@@ -79,8 +82,7 @@ internal sealed class ShopWorld : LevelWorld
         floor from=0 to=60
         border x=-2.7 from=0 to=60
         border x=2.7 from=0 to=60
-        coin z=10
-        coin z=14
+        {middle}
         finish z=55
         """;
 
