@@ -239,20 +239,16 @@ internal sealed class WindowHost : IDisposable
             // capture reads the frame just drawn.
             world.EndFrame();
             Raylib.EndDrawing();
-            if (frames == 1)
-            {
-                // The rest of the level files are read once the first frame is up.
-                game.CheckLevelsAside();
-            }
-
             if (last)
             {
                 break;
             }
 
-            // What the first frame did not need (the large fonts) is made once the game goes on from it.
+            // What the first frame did not need (the other level files' check, the large fonts) is
+            // done once the game goes on from it.
             if (frames == 1)
             {
+                game.CheckLevelsAside();
                 renderer.AfterFirstFrame();
             }
         }

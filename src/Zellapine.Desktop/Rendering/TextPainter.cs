@@ -29,9 +29,9 @@ internal sealed unsafe class TextPainter(FontBook fonts)
             return;
         }
 
-        var font = fonts.For(text, size, bold);
         var spacing = fonts.Spacing(size);
         var block = Layout(text, box.Width, size, bold, cutLongWords);
+        var font = block.Font;
         var lineHeight = size * LineSpacing;
         var blockHeight = ((block.Lines.Length - 1) * lineHeight) + size;
         var y = box.Y + ((box.Height - blockHeight) / 2f);
@@ -109,6 +109,7 @@ internal sealed unsafe class TextPainter(FontBook fonts)
         Func<string, float> measure = line => Raylib.MeasureTextEx(font, line, size, spacing).X;
         var lines = cutLongWords ? TextLayout.WrapWithin(text, width, measure) : TextLayout.Wrap(text, width, measure);
         return new TextBlock(
+            font,
             [.. lines],
             [.. lines.Select(line => Raylib.MeasureTextEx(font, line, size, spacing).X)],
             [.. lines.Select(line => Encoding.UTF8.GetBytes(line + "\0"))]);
@@ -116,9 +117,11 @@ internal sealed unsafe class TextPainter(FontBook fonts)
 
     private readonly record struct LayoutKey(string Text, float Width, float Size, bool Bold, bool CutLongWords);
 
-    /// <summary>One laid-out text: its lines, each line's width in pixels and its bytes ending in a zero.</summary>
-    private sealed class TextBlock(string[] lines, float[] widths, byte[][] utf8)
+    /// <summary>One laid-out text: the face it was measured with, its lines, each line's width in pixels and its bytes ending in a zero.</summary>
+    private sealed class TextBlock(Font font, string[] lines, float[] widths, byte[][] utf8)
     {
+        public Font Font { get; } = font;
+
         public string[] Lines { get; } = lines;
 
         public float[] Widths { get; } = widths;
